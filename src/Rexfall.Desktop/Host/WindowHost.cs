@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Rexfall.Desktop.Rendering;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Desktop.Host;
+
+/// <summary>
+/// The window: runs as many fixed 60 Hz frames as real time asks (at most a few per display frame, so a stall
+/// does not spiral), feeds input before them and draws after them.
+/// </summary>
+internal static class WindowHost
+{
+    private const int MaxStepsPerDisplayFrame = 4;
+
+    public static void Run(GameRun run, long? frames, string? screenshot)
+    {
+        var engine = run.Engine;
+        var log = run.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Rexfall");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) log.Warn("no audio device; the game runs silently");
+
+        var renderer = new SceneRenderer(log);
+        var input = new RaylibInput();
+        long stepped = 0;
+        double last = Raylib.GetTime();
+        double accumulator = GameTime.FixedFrame; // the first display frame steps once
+        bool done = false;
+        while (!done && !Raylib.WindowShouldClose())
+        {
+            double now = Raylib.GetTime();
+            accumulator += Math.Min(now - last, 0.25);
+            last = now;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+            engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+            input.Poll(engine, Raylib.GetFrameTime());
+
+            int steps = 0;
+            while (accumulator >= GameTime.FixedFrame && steps < MaxStepsPerDisplayFrame)
+            {
+                engine.Step();
+                accumulator -= GameTime.FixedFrame;
+                steps++;
+                stepped++;
+                if (engine.QuitRequested || (frames is long limit && stepped >= limit)) { done = true; break; }
+            }
+            if (steps == MaxStepsPerDisplayFrame) accumulator = Math.Min(accumulator, GameTime.FixedFrame);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            if (done && screenshot is not null) SaveScreenshot(screenshot, log);
+            Raylib.EndDrawing();
+        }
+
+        renderer.Dispose();
+        if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Reads back the frame just drawn (before it is shown) and writes it where asked, folder and all.</summary>
+    private static void SaveScreenshot(string path, Platform.Diagnostics.Log log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full)) log.Info($"screenshot saved to {full}");
+            else log.Error($"could not write screenshot {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

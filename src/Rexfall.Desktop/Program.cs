@@ -1,0 +1,38 @@
+using Rexfall.Desktop.Host;
+
+namespace Rexfall.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLineOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"rexfall: {error}");
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"rexfall {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            return 0;
+        }
+
+        using var run = GameRun.Create(options);
+        if (!run.StartFirstScene(options, out string? sceneError))
+        {
+            Console.Error.WriteLine($"rexfall: {sceneError}");
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return 2;
+        }
+        if (options.Headless) HeadlessHost.Run(run, options.Frames);
+        else WindowHost.Run(run, options.Frames, options.Screenshot);
+        return 0;
+    }
+}

@@ -1,0 +1,31 @@
+using Rexfall.Game.Progress;
+using Rexfall.Game.Scenes;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game;
+
+/// <summary>Registers every scene of the game with an engine. The host starts <see cref="SceneNames.Boot"/>.</summary>
+public static class GameSetup
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(SceneNames.Boot, BootScene.Build);
+        engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        engine.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
+    }
+
+    /// <summary>
+    /// For development starts straight into a level (1 to 20): chooses the level, owns the first gun and names the
+    /// scene to start, which is the level's briefing in "GamePlay".
+    /// </summary>
+    public static string PrepareLevelStart(Engine engine, int levelNumber)
+    {
+        if (levelNumber is < 1 or > 20) throw new ArgumentOutOfRangeException(nameof(levelNumber), "levels are 1 to 20");
+        var store = engine.Store ?? throw new InvalidOperationException("a level start needs a progress store");
+        store.SetInt(ProgressKeys.Lev, levelNumber - 1);
+        store.SetInt(ProgressKeys.Amrif, 1);
+        return SceneNames.GamePlay;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Rexfall.Platform.Input;
+
+/// <summary>
+/// The input snapshot one frame sees. The host (or a bot, or a test) writes raw state between frames; the
+/// engine takes the snapshot at the start of each frame, so "pressed this frame" holds in exactly one frame.
+/// Pointer positions are in UI reference units (see <see cref="Core.Screen"/>).
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<string, float> _axes = new();
+    private readonly Dictionary<string, ButtonState> _buttons = new();
+    private Vector2 _pendingLook;
+    private float _pendingScroll;
+    private bool _pendingPointerDown;
+    private bool _pointerLatch;
+
+    private sealed class ButtonState
+    {
+        public bool Pending, Latch, Now, Before;
+    }
+
+    // ---- written by the host / tests ----
+
+    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Sets whether a named button is held.</summary>
+    public void SetButton(string name, bool held)
+    {
+        var b = Button(name);
+        b.Pending = held;
+        if (held) b.Latch = true;
+    }
+
+    /// <summary>A press and release that both fell between two frames still counts as one press.</summary>
+    public void TapButton(string name) => Button(name).Latch = true;
+
+    public void AddLook(Vector2 delta) => _pendingLook += delta;
+    public void AddScroll(float delta) => _pendingScroll += delta;
+
+    public void SetPointer(Vector2 position, bool primaryDown)
+    {
+        PointerPosition = position;
+        _pendingPointerDown = primaryDown;
+        if (primaryDown) _pointerLatch = true;
+    }
+
+    // ---- read by the game ----
+
+    public float GetAxisRaw(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out var b) && b.Now;
+    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var b) && b.Now && !b.Before;
+    public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out var b) && !b.Now && b.Before;
+
+    /// <summary>Look movement (mouse or right stick) in this frame, in pixels-equivalent.</summary>
+    public Vector2 LookDelta { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressedThisFrame { get; private set; }
+    public bool PointerReleasedThisFrame { get; private set; }
+
+    /// <summary>True while the cursor is captured for mouse look; the host follows it.</summary>
+    public bool CursorLocked { get; set; }
+
+    internal void BeginFrame()
+    {
+        foreach (var b in _buttons.Values)
+        {
+            b.Before = b.Now;
+            // A latched tap shows as held for one frame, then follows the real state.
+            b.Now = b.Pending || (b.Latch && !b.Before);
+            b.Latch = false;
+        }
+        bool before = PointerHeld;
+        PointerHeld = _pendingPointerDown || (_pointerLatch && !before);
+        _pointerLatch = false;
+        PointerPressedThisFrame = PointerHeld && !before;
+        PointerReleasedThisFrame = !PointerHeld && before;
+        LookDelta = _pendingLook;
+        _pendingLook = Vector2.Zero;
+        ScrollDelta = _pendingScroll;
+        _pendingScroll = 0;
+    }
+
+    private ButtonState Button(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var b)) _buttons[name] = b = new ButtonState();
+        return b;
+    }
+}

@@ -1,0 +1,18 @@
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
+
+namespace Rexfall.Platform.Rendering;
+
+/// <summary>A directional light shining along its object's forward; the game sets its colour (x-ray mode turns it cold).</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+
+    public static Light? Main(Engine engine)
+    {
+        foreach (var b in engine.AllBehaviours)
+            if (b is Light l && l.IsActiveAndEnabled) return l;
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Rexfall.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

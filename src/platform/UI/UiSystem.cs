@@ -1,0 +1,66 @@
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Platform.UI;
+
+/// <summary>
+/// Routes the pointer to buttons: the topmost visible, interactable button under a press gets it, and a release
+/// over the same button clicks it. Runs right after the input snapshot, before any behaviour's frame.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private Button? _pressed;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>True when the pointer went down on a button this frame, so gameplay can ignore that press.</summary>
+    public bool PointerOverButton { get; private set; }
+
+    /// <summary>The last button clicked (any way); the frontend plays its click sound from it.</summary>
+    public Button? LastClicked { get; private set; }
+
+    internal void NotifyClicked(Button b) => LastClicked = b;
+
+    internal void ProcessInput()
+    {
+        var input = _engine.Input;
+        if (_pressed is not null)
+        {
+            _pressed.WentDown = false;
+            if (Gone.Is(_pressed) || !_pressed.IsActiveAndEnabled) { _pressed.IsHeld = false; _pressed = null; }
+        }
+        PointerOverButton = false;
+        if (input.PointerPressedThisFrame)
+        {
+            var hit = TopmostButtonAt(input.PointerPosition);
+            if (hit is not null)
+            {
+                _pressed = hit;
+                hit.IsHeld = true;
+                hit.WentDown = true;
+                PointerOverButton = true;
+            }
+        }
+        else if (input.PointerReleasedThisFrame && _pressed is { } p)
+        {
+            _pressed = null;
+            p.IsHeld = false;
+            if (p.IsActiveAndEnabled && p.ComputeRect().Contains(input.PointerPosition)) _engine.Guard(p, "click", static b => ((Button)b).Click());
+        }
+    }
+
+    /// <summary>The button drawn last (so on top) that contains the point.</summary>
+    public Button? TopmostButtonAt(System.Numerics.Vector2 point)
+    {
+        Button? top = null;
+        int topSort = int.MinValue;
+        foreach (var b in _engine.AllBehaviours)
+        {
+            if (b is not Button btn || !btn.IsActiveAndEnabled || !btn.Interactable) continue;
+            if (!btn.ComputeRect().Contains(point)) continue;
+            int sort = btn.Object.GetBehaviourInParent<Canvas>()?.SortOrder ?? 0;
+            if (top is null || sort >= topSort) { top = btn; topSort = sort; }
+        }
+        return top;
+    }
+}
