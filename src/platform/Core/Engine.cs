@@ -8,6 +8,7 @@ using Rexfall.Platform.Os;
 using Rexfall.Platform.Physics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.Rendering;
+using Rexfall.Platform.Settings;
 using Rexfall.Platform.UI;
 
 namespace Rexfall.Platform.Core;
@@ -65,6 +66,9 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public Gui Gui { get; } = new();
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>The desktop's preferences (volume, mouse, window); the host loads them from the data dir.</summary>
+    public UserSettings Settings { get; set; } = new();
 
     /// <summary>The physics world, made on first use.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
