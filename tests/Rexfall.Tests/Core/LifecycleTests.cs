@@ -1,0 +1,123 @@
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Built_behaviours_are_created_after_the_builder_and_start_in_the_first_frame()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        Probe? seenField = null;
+        e.Build(w =>
+        {
+            var p = w.Create("A").AddBehaviour<Probe>();
+            p.Journal = journal;
+            p.OnCreatedAction = self => seenField = self;
+            p.Id = "a"; // set after AddBehaviour, as a scene builder does; creation must still see it
+        });
+        Assert.Equal(["a:created@0", "a:activated@0"], journal);
+        Assert.NotNull(seenField);
+        e.Step();
+        Assert.Equal(["a:created@0", "a:activated@0", "a:start@1", "a:update@1"], journal);
+    }
+
+    [Fact]
+    public void Disabled_behaviour_is_created_but_neither_activated_nor_started()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = null!;
+        e.Build(w =>
+        {
+            p = w.Create("A").AddBehaviour<Probe>();
+            p.Journal = journal;
+            p.Enabled = false;
+        });
+        e.StepFrames(2);
+        Assert.Equal(["p:created@0"], journal);
+        p.Enabled = true;
+        Assert.Equal("p:activated@2", journal[^1]);
+        e.Step();
+        Assert.Equal(["p:created@0", "p:activated@2", "p:start@3", "p:update@3"], journal);
+    }
+
+    [Fact]
+    public void Object_that_starts_inactive_creates_its_behaviours_when_first_activated()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        SceneObject o = null!;
+        e.Build(w =>
+        {
+            o = w.Create("A");
+            o.AddBehaviour<Probe>().Journal = journal;
+            o.SetActive(false);
+        });
+        e.Step();
+        Assert.Empty(journal);
+        o.SetActive(true);
+        Assert.Equal(["p:created@1", "p:activated@1"], journal);
+    }
+
+    [Fact]
+    public void Behaviour_added_during_a_frame_starts_at_the_start_of_the_next()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        e.Build(w =>
+        {
+            var host = w.Create("Host").AddBehaviour<Probe>();
+            host.Id = "host";
+            host.OnUpdateAction = self =>
+            {
+                if (self.Time.FrameCount != 2) return;
+                self.Object.AddBehaviour(new Probe { Id = "late", Journal = journal });
+            };
+        });
+        e.StepFrames(3);
+        Assert.Equal(["late:created@2", "late:activated@2", "late:start@3", "late:update@3"], journal);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_deactivates_children_in_hierarchy_but_not_themselves()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        SceneObject parent = null!, child = null!;
+        e.Build(w =>
+        {
+            parent = w.Create("Parent");
+            child = w.Create("Child", parent);
+            child.AddBehaviour<Probe>().Journal = journal;
+        });
+        parent.SetActive(false);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Equal("p:deactivated@0", journal[^1]);
+        parent.SetActive(true);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Equal("p:activated@0", journal[^1]);
+    }
+
+    [Fact]
+    public void An_exception_in_one_behaviour_is_logged_and_the_frame_goes_on()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        e.Build(w =>
+        {
+            var bad = w.Create("Bad").AddBehaviour<Probe>();
+            bad.OnUpdateAction = _ => throw new InvalidOperationException("boom");
+            var good = w.Create("Good").AddBehaviour<Probe>();
+            good.Id = "good";
+            good.Journal = journal;
+        });
+        e.StepFrames(5);
+        Assert.Contains("good:update@5", journal);
+        var errors = e.Log.Lines.Where(l => l.Contains("boom")).ToList();
+        Assert.Contains(errors, l => l.Contains("Probe.OnUpdate on 'Bad'"));
+        Assert.Equal(3, errors.Count); // a fault that repeats every frame is not allowed to flood the log
+    }
+}

@@ -1,0 +1,53 @@
+using Rexfall.Desktop.Host;
+
+namespace Rexfall.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_parses()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "90", "--scene", "MainMenu", "--seed", "-4"]);
+        Assert.Null(error);
+        Assert.Equal("/tmp/x", o!.DataDir);
+        Assert.True(o.Headless);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("MainMenu", o.Scene);
+        Assert.Equal(-4, o.Seed);
+        var (l, _) = CommandLineOptions.Parse(["--level", "20", "--screenshot", "shots/a.png"]);
+        Assert.Equal(20, l!.Level);
+        Assert.Equal("shots/a.png", l.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "21")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--seed", "x")]
+    [InlineData("--scene", "GamePlay", "--level", "3")]
+    public void Bad_lines_come_back_as_errors(params string[] args)
+    {
+        var (o, error) = CommandLineOptions.Parse(args);
+        Assert.Null(o);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("/opt/d", "/xdg", "/home/u", "/opt/d")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/rexfall")]
+    [InlineData(null, "", "/home/u", "/home/u/.local/share/rexfall")]
+    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/rexfall")] // a relative XDG_DATA_HOME is invalid and ignored
+    public void Data_dir_follows_option_then_xdg_then_home(string? option, string xdg, string home, string expected)
+    {
+        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
+        Assert.Equal(expected, CommandLineOptions.ResolveDataDir(option, Env));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Rexfall.Tests.Desktop;
+
+public class GameProcessTests
+{
+    [Fact]
+    public void Headless_run_boots_and_leaves_the_store_on_disk()
+    {
+        string dir = GameProcess.TempDir();
+        var (code, _, stderr) = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", dir]);
+        Assert.True(code == 0, stderr);
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "progress.json")));
+        Assert.Equal(0, json.RootElement.GetProperty("FromWin").GetInt32());
+        Assert.Contains("scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--frames", "abc")]
+    public void Bad_command_line_prints_usage_and_exits_2(params string[] args)
+    {
+        var (code, _, stderr) = GameProcess.Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: rexfall", stderr);
+    }
+
+    [Fact]
+    public void Unknown_scene_exits_2_naming_the_scenes()
+    {
+        var (code, _, stderr) = GameProcess.Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", GameProcess.TempDir()]);
+        Assert.Equal(2, code);
+        Assert.Contains("MainMenu", stderr);
+    }
+
+    [Fact]
+    public void Window_opens_under_xvfb_and_writes_a_non_blank_screenshot()
+    {
+        string dir = GameProcess.TempDir();
+        string shot = Path.Combine(dir, "shots", "boot.png");
+        var (code, _, stderr) = GameProcess.Run(["--frames", "20", "--data-dir", dir, "--screenshot", shot], underXvfb: true);
+        Assert.True(code == 0, stderr);
+        Assert.True(File.Exists(shot), "no screenshot written: " + stderr);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            var colours = new HashSet<int>();
+            for (int y = 0; y < image.Height; y += 8)
+                for (int x = 0; x < image.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+            Assert.True(colours.Count >= 3, $"the screenshot is blank ({colours.Count} colours)");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
