@@ -3,6 +3,7 @@ using Rexfall.Game.Scenes;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Os;
+using Rexfall.Platform.Settings;
 using Rexfall.Platform.Storage;
 
 namespace Rexfall.Desktop.Host;
@@ -43,6 +44,7 @@ internal sealed class GameRun : IDisposable
             DataDir = dataDir,
             UrlOpener = options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener(log),
         });
+        engine.Settings = UserSettings.Load(dataDir, log);
         GameSetup.Register(engine);
         return new GameRun(log, store, engine, dataDir);
     }

@@ -25,6 +25,8 @@ internal static class WindowHost
         bool audio = Raylib.IsAudioDeviceReady();
         if (!audio) log.Warn("no audio device; the game runs silently");
 
+        var settings = engine.Settings;
+        int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
         var input = new RaylibInput();
         long stepped = 0;
@@ -36,7 +38,16 @@ internal static class WindowHost
             double now = Raylib.GetTime();
             accumulator += Math.Min(now - last, 0.25);
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                settings.Fullscreen = !settings.Fullscreen;
+                settings.Save();
+            }
+            if (settings.Version != appliedSettings)
+            {
+                appliedSettings = settings.Version;
+                ApplySettings(settings, audio);
+            }
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
             input.Poll(engine, Raylib.GetFrameTime());
@@ -61,6 +72,13 @@ internal static class WindowHost
         renderer.Dispose();
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Follows the settings the menu changed: the window's fullscreen state and the master volume.</summary>
+    private static void ApplySettings(Platform.Settings.UserSettings settings, bool audio)
+    {
+        if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (audio) Raylib.SetMasterVolume(settings.MasterVolume);
     }
 
     /// <summary>Reads back the frame just drawn (before it is shown) and writes it where asked, folder and all.</summary>
