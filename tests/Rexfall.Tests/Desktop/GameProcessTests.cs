@@ -16,6 +16,21 @@ public class GameProcessTests
         Assert.Contains("scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
     }
 
+    [Fact]
+    public void Progress_written_by_one_run_is_read_back_by_the_next()
+    {
+        string dir = GameProcess.TempDir();
+        var first = GameProcess.Run(["--headless", "--frames", "3", "--level", "5", "--data-dir", dir]);
+        Assert.True(first.ExitCode == 0, first.StdErr);
+        // The second run boots normally: it must keep what the first stored and add its own write.
+        var second = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", dir]);
+        Assert.True(second.ExitCode == 0, second.StdErr);
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "progress.json")));
+        Assert.Equal(4, json.RootElement.GetProperty("Lev").GetInt32());
+        Assert.Equal(1, json.RootElement.GetProperty("Amrif").GetInt32());
+        Assert.Equal(0, json.RootElement.GetProperty("FromWin").GetInt32());
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "abc")]
