@@ -1,0 +1,8 @@
+namespace Rexfall.Game.Models.Sounds.Synthesis;
+
+public enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

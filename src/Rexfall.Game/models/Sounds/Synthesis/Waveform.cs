@@ -1,0 +1,9 @@
+namespace Rexfall.Game.Models.Sounds.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
