@@ -1,0 +1,128 @@
+using System.Numerics;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Platform.Sdk;
+
+/// <summary>
+/// The offline ad networks' full-screen player: a house advert over the game with a countdown, a close or skip
+/// button, and a result when it ends. It is a persistent object of its own, so a scene change does not cut it off.
+/// </summary>
+public sealed class AdPresenter : Behaviour
+{
+    private Label _headline = null!, _body = null!, _countdown = null!;
+    private Button _close = null!;
+    private Label _closeLabel = null!;
+    private float _elapsed;
+    private Action<AdOutcome>? _done;
+
+    /// <summary>Seconds until a video counts as watched to the end.</summary>
+    public float Duration { get; private set; }
+
+    /// <summary>Seconds before the close or skip button may be used.</summary>
+    public float CloseAfter { get; private set; }
+
+    public bool IsShowing => _done is not null;
+
+    /// <summary>Seconds a finished advert stays up before it closes itself.</summary>
+    public const float AutoCloseGrace = 1f;
+
+    /// <summary>Makes the presenter's objects (hidden until a show).</summary>
+    public static AdPresenter Create(Engine engine)
+    {
+        var root = engine.Create("AdPresenter");
+        root.Persistent = true;
+        root.AddBehaviour<Canvas>().SortOrder = 1000;
+        var p = root.AddBehaviour<AdPresenter>();
+        var shade = engine.Create("Shade", root);
+        var bg = shade.AddBehaviour<RawImage>();
+        bg.Anchor = Anchor.Stretch;
+        bg.Size = Vector2.Zero;
+        bg.Color = new Color(0.05f, 0.06f, 0.07f, 0.96f);
+        var card = engine.Create("Card", shade);
+        var cardImage = card.AddBehaviour<Image>();
+        cardImage.Shape = ImageShape.RoundedRectangle;
+        cardImage.Size = new Vector2(760, 420);
+        cardImage.Color = new Color(0.16f, 0.18f, 0.2f, 1f);
+        p._headline = AddLabel(engine, card, "Headline", new Vector2(0, -120), 44, bold: true);
+        p._headline.Color = Color.Hex("#F2A33A");
+        p._body = AddLabel(engine, card, "Body", new Vector2(0, -30), 26, bold: false);
+        p._countdown = AddLabel(engine, card, "Countdown", new Vector2(0, 60), 24, bold: false);
+        var closeObj = engine.Create("Close", card);
+        var closeImage = closeObj.AddBehaviour<Image>();
+        closeImage.Shape = ImageShape.RoundedRectangle;
+        closeImage.Color = Color.Hex("#F2A33A");
+        closeImage.Offset = new Vector2(0, 150);
+        closeImage.Size = new Vector2(260, 64);
+        p._close = closeObj.AddBehaviour<Button>();
+        p._close.Offset = closeImage.Offset;
+        p._close.Size = closeImage.Size;
+        p._close.OnClick = p.CloseClicked;
+        p._closeLabel = AddLabel(engine, closeObj, "Label", Vector2.Zero, 28, bold: true);
+        p._closeLabel.Color = Color.Hex("#15181C");
+        shade.SetActive(false);
+        return p;
+    }
+
+    private static Label AddLabel(Engine engine, SceneObject parent, string name, Vector2 offset, float size, bool bold)
+    {
+        var l = engine.Create(name, parent).AddBehaviour<Label>();
+        l.Offset = offset;
+        l.Size = new Vector2(700, 60);
+        l.FontSize = size;
+        l.Bold = bold;
+        return l;
+    }
+
+    /// <summary>Starts a show; <paramref name="done"/> gets the outcome once, when it ends.</summary>
+    public void Show(HouseAd ad, float duration, float closeAfter, Action<AdOutcome> done)
+    {
+        if (IsShowing) { done(AdOutcome.Failed); return; }
+        _done = done;
+        _elapsed = 0;
+        Duration = duration;
+        CloseAfter = closeAfter;
+        _headline.Text = ad.Headline;
+        _body.Text = ad.Body;
+        Object.Children[0].SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>The player's close or skip; too early, it does nothing.</summary>
+    public void CloseClicked()
+    {
+        if (!IsShowing || _elapsed < CloseAfter) return;
+        Finish(_elapsed >= Duration ? AdOutcome.Finished : AdOutcome.Skipped);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!IsShowing) return;
+        // Adverts run on real time: a paused game does not stop them.
+        _elapsed += Time.UnscaledDeltaTime;
+        // Watched through: the card thanks the player for a moment, then closes on its own.
+        if (_elapsed >= Duration + AutoCloseGrace) Finish(AdOutcome.Finished);
+        else Refresh();
+    }
+
+    private void Refresh()
+    {
+        int left = (int)MathF.Ceiling(MathF.Max(0, Duration - _elapsed));
+        _countdown.Text = left > 0 ? CountdownText(left) : "Thanks for watching!";
+        _closeLabel.Text = _elapsed >= Duration ? "CLOSE" : _elapsed >= CloseAfter ? "SKIP" : "WAIT";
+        _close.Interactable = _elapsed >= CloseAfter;
+    }
+
+    private static readonly string[] Countdowns = Enumerable.Range(0, 61).Select(i => $"Reward in {i} s").ToArray();
+
+    private static string CountdownText(int seconds) => seconds < Countdowns.Length ? Countdowns[seconds] : $"Reward in {seconds} s";
+
+    private void Finish(AdOutcome outcome)
+    {
+        var done = _done;
+        _done = null;
+        Object.Children[0].SetActive(false);
+        done?.Invoke(outcome);
+    }
+}

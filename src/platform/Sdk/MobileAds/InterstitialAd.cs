@@ -1,0 +1,49 @@
+namespace Rexfall.Platform.Sdk.MobileAds;
+
+/// <summary>A full-screen advert unit: load, then show once per load.</summary>
+public sealed class InterstitialAd
+{
+    private readonly OfflineAdNetwork _network;
+    private bool _loaded, _loading;
+
+    internal InterstitialAd(OfflineAdNetwork network, string unitId)
+    {
+        _network = network;
+        UnitId = unitId;
+    }
+
+    public string UnitId { get; }
+
+    public event Action? OnAdLoaded;
+    public event Action<string>? OnAdFailedToLoad;
+    public event Action? OnAdOpening;
+    public event Action? OnAdClosed;
+    public event Action? OnAdLeavingApplication;
+
+    public bool IsLoaded() => _loaded;
+
+    public void LoadAd(AdRequest request)
+    {
+        _ = request;
+        if (_loaded || _loading) return;
+        _loading = true;
+        _network.After(_network.LoadDelay, () =>
+        {
+            _loading = false;
+            if (_network.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
+            else OnAdFailedToLoad?.Invoke("No fill");
+        });
+    }
+
+    public void Show()
+    {
+        if (!_loaded || _network.Presenter.IsShowing) return;
+        _loaded = false;
+        OnAdOpening?.Invoke();
+        float seconds = _network.InterstitialSeconds;
+        _network.Presenter.Show(_network.NextAd(), seconds, seconds, _ => OnAdClosed?.Invoke());
+    }
+
+    /// <summary>Never raised offline (nothing leaves the game); kept so handlers can be attached as to a real unit.</summary>
+    internal void RaiseLeavingApplication() => OnAdLeavingApplication?.Invoke();
+}

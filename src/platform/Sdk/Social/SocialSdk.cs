@@ -1,0 +1,102 @@
+using System.Text.Json;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Platform.Sdk.Social;
+
+/// <summary>
+/// The social-network layer, offline: there is no account service, so login and sharing are recorded locally and
+/// app events are appended, one JSON object a line, to <c>analytics.jsonl</c> in the data dir. Callbacks run on the
+/// main thread, in the frame after the call, as a network's would.
+/// </summary>
+public sealed class SocialSdk
+{
+    public const string AnalyticsFile = "analytics.jsonl";
+
+    private readonly Engine _engine;
+    private Action<bool>? _onHideUnity;
+    private bool _analyticsWarned;
+
+    private SocialSdk(Engine engine) => _engine = engine;
+
+    public bool IsInitialized { get; private set; }
+    public bool IsLoggedIn { get; private set; }
+    public IReadOnlyList<string> GrantedPermissions { get; private set; } = [];
+    public int Activations { get; private set; }
+
+    /// <summary>Every app event logged this run (name and parameters), also written to the analytics file.</summary>
+    public List<AppEvent> Events { get; } = new();
+
+    /// <summary>Requests and shares made this run, for the log and for tests.</summary>
+    public List<string> Requests { get; } = new();
+
+    public static SocialSdk For(Engine engine)
+    {
+        var sdk = engine.ClassRefs.Get<SocialSdk>();
+        if (sdk is null || sdk._engine != engine)
+        {
+            sdk = new SocialSdk(engine);
+            engine.ClassRefs.Set(sdk);
+        }
+        return sdk;
+    }
+
+    public void Init(Action onInitComplete, Action<bool> onHideUnity)
+    {
+        _onHideUnity = onHideUnity;
+        _engine.Post(() =>
+        {
+            IsInitialized = true;
+            onInitComplete();
+        });
+    }
+
+    /// <summary>Reports the game covered (false) or shown again (true), as a network's own screens would.</summary>
+    public void SimulateGameShown(bool shown) => _engine.Post(() => _onHideUnity?.Invoke(shown));
+
+    public void ActivateApp() => Activations++;
+
+    public void LogInWithReadPermissions(IEnumerable<string> permissions)
+    {
+        GrantedPermissions = permissions.ToArray();
+        IsLoggedIn = true;
+        Requests.Add("login " + string.Join(",", GrantedPermissions));
+    }
+
+    public void LogOut()
+    {
+        IsLoggedIn = false;
+        GrantedPermissions = [];
+        Requests.Add("logout");
+    }
+
+    public void ShareLink(Uri link, string title, string description, Uri picture) =>
+        Requests.Add($"share {link} \"{title}\" \"{description}\" {picture}");
+
+    public void AppRequest(string message, string data, string title) => Requests.Add($"request \"{title}\": {message} [{data}]");
+
+    /// <summary>A graph query; offline there are no friends, so "/me/friends" answers an empty list.</summary>
+    public void Api(string query, string method, Action<string> onResult)
+    {
+        Requests.Add($"{method} {query}");
+        string raw = query == "/me/friends" ? """{"data":[]}""" : """{"error":{"message":"offline"}}""";
+        _engine.Post(() => onResult(raw));
+    }
+
+    public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
+    {
+        var e = new AppEvent(name, valueToSum, new Dictionary<string, object>(parameters));
+        Events.Add(e);
+        if (_engine.DataDir is not { } dir) return;
+        try
+        {
+            var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name, value = valueToSum, parameters });
+            File.AppendAllText(Path.Combine(dir, AnalyticsFile), line + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (_analyticsWarned) return;
+            _analyticsWarned = true;
+            _engine.Log.Warn($"cannot write {AnalyticsFile}: {ex.Message}; events are kept in memory");
+        }
+    }
+}
