@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
+using Rexfall.Platform.Audio;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Input;
 using Rexfall.Platform.Maths;
@@ -36,6 +37,7 @@ public sealed class Engine
     private int _buildDepth;
     private string? _pendingScene;
     private PhysicsWorld? _physics;
+    private AudioSystem? _audio;
     private bool _needsCompact;
 
     public Engine(EngineOptions? options = null)
@@ -74,6 +76,19 @@ public sealed class Engine
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     internal bool HasPhysics => _physics is not null;
+
+    /// <summary>Sound state of this world: sources, listener, master volume, and the voices a backend plays.</summary>
+    public AudioSystem Audio => _audio ??= new AudioSystem(this);
+
+    /// <summary>Counts transform changes anywhere in this world; physics compares it to know when to re-sync.</summary>
+    internal int TransformEpoch { get; set; }
+
+    /// <summary>An object moved to another parent: colliders may now belong to another body.</summary>
+    internal void OnParentChanged()
+    {
+        TransformEpoch++;
+        _physics?.OnHierarchyChanged();
+    }
 
     public string? CurrentScene { get; private set; }
 
@@ -616,6 +631,12 @@ public sealed class Engine
     }
 
     internal void Guard(Behaviour b, string handler, Action<Behaviour, float> call, float value)
+    {
+        try { call(b, value); }
+        catch (Exception e) { Report(b, handler, e); }
+    }
+
+    internal void Guard<T>(Behaviour b, string handler, Action<Behaviour, T> call, T value)
     {
         try { call(b, value); }
         catch (Exception e) { Report(b, handler, e); }

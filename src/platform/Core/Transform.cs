@@ -22,22 +22,29 @@ public sealed class Transform
 
     private Transform? ParentTransform => Owner.Parent?.Transform;
 
+    // The engine-wide count lets physics skip its per-body checks when nothing moved since its last sync.
+    private void Changed()
+    {
+        Version++;
+        Owner.Engine.TransformEpoch++;
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 LocalEulerAngles

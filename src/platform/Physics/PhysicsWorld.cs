@@ -1,24 +1,469 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Rexfall.Platform.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Rexfall.Platform.Physics;
 
-/// <summary>The physics of one engine: bodies, colliders, ray casts and contacts.</summary>
+/// <summary>
+/// The physics of one engine, on Jitter2: bodies, colliders, ray casts and first contacts. Stepping is single
+/// threaded, so a run repeats exactly. Script-moved objects are synced into the simulation before every step and
+/// before any query made after they moved, so a ray always strikes where things are drawn.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Engine _engine;
+    private readonly World _world = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBodyShape> _shapeScratch = new();
+    private readonly List<Behaviour> _receivers = new();
+    private readonly FirstContactTracker _contacts = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private int _rayMask;
+    private bool _structureDirty;
+    private int _syncedEpoch = int.MinValue;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
-
-    /// <summary>Advances the simulation by one step of scaled time.</summary>
-    internal void Step(float dt)
+    internal PhysicsWorld(Engine engine)
     {
-        _ = _engine;
-        _ = dt;
+        _engine = engine;
+        _world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
+        _world.SubstepCount = 1;
+        _rayPre = proxy => proxy is IColliderShape s && LayerMask.Includes(_rayMask, s.Owner.Object.Layer);
+        // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0).
+        _rayPost = result => result.Lambda > 0f;
+        Casts = new CapsuleCaster(this, _world);
     }
 
-    /// <summary>Called when a behaviour (collider, body) is removed, so the world can drop it.</summary>
+    /// <summary>Acceleration of bodies that use gravity (world units per second squared).</summary>
+    public Vector3 Gravity
+    {
+        get => JitterMath.ToV(_world.Gravity);
+        set => _world.Gravity = JitterMath.ToJ(value);
+    }
+
+    /// <summary>Bodies in the world (enabled, on active objects), in the order they joined.</summary>
+    public IReadOnlyList<RigidBody> Bodies => _bodies;
+
+    /// <summary>Colliders in the world (enabled, on active objects), in the order they joined.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal CapsuleCaster Casts { get; }
+
+    internal World Native => _world;
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>
+    /// The nearest collider on a layer of <paramref name="layerMask"/> that a ray from <paramref name="origin"/>
+    /// along <paramref name="direction"/> meets within <paramref name="maxDistance"/>. Colliders the ray starts
+    /// inside are not hit; a mask of 0 hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        if (layerMask == 0 || !(maxDistance > 0f)) return false;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !float.IsFinite(length)) return false;
+        SyncIfNeeded();
+        var dir = direction / length;
+        _rayMask = layerMask;
+        float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!_world.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, _rayPre, _rayPost,
+                out var proxy, out var normal, out float lambda))
+            return false;
+        var collider = ((IColliderShape)proxy!).Owner;
+        var body = collider.Owner;
+        hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * lambda, JitterMath.ToV(normal), lambda);
+        return true;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, LayerMask.Default, out hit);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
+        Raycast(origin, direction, float.PositiveInfinity, LayerMask.Default, out hit);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Default) =>
+        Raycast(origin, direction, maxDistance, layerMask, out _);
+
+    /// <summary>Whether anything on the mask's layers lies on the segment from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public bool Linecast(Vector3 from, Vector3 to, int layerMask, out RaycastHit hit) =>
+        Raycast(from, to - from, Vector3.Distance(from, to), layerMask, out hit);
+
+    /// <summary>Fills <paramref name="results"/> with the colliders on the mask's layers that overlap a sphere.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything)
+    {
+        results.Clear();
+        if (layerMask == 0 || !(radius > 0f)) return 0;
+        SyncIfNeeded();
+        Casts.OverlapSphere(center, radius, layerMask, results);
+        return results.Count;
+    }
+
+    /// <summary>Whether any collider on the mask's layers overlaps a sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything)
+    {
+        if (layerMask == 0 || !(radius > 0f)) return false;
+        SyncIfNeeded();
+        return Casts.CheckSphere(center, radius, layerMask);
+    }
+
+    // ---------------------------------------------------------------- the step
+
+    /// <summary>Advances the simulation by one step of scaled time, then reports first contacts.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        SyncIfNeeded();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
+        _world.Step(dt, multiThread: false);
+        WriteBack();
+        _syncedEpoch = _engine.TransformEpoch;
+        DeliverContacts();
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Native is not { } n || n.MotionType != MotionType.Dynamic) continue;
+            var pos = JitterMath.ToV(n.Position);
+            var rot = JitterMath.ToQ(n.Orientation);
+            if (pos == b.SyncedPosition && rot == b.SyncedRotation) continue;
+            var t = b.Transform;
+            t.Position = pos;
+            t.Rotation = rot;
+            b.SyncedPosition = pos;
+            b.SyncedRotation = rot;
+            b.Signature = ChainVersion(b.Object, null);
+        }
+    }
+
+    private void DeliverContacts()
+    {
+        var list = _contacts.TakePending();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.First.Tag is not SceneObject a || c.Second.Tag is not SceneObject b) continue;
+            // Each side is told the other object, and the normal pointing away from the other towards itself.
+            Deliver(a, new ContactInfo(b, c.Point, -c.Normal));
+            Deliver(b, new ContactInfo(a, c.Point, c.Normal));
+        }
+        list.Clear();
+    }
+
+    private void Deliver(SceneObject target, ContactInfo info)
+    {
+        if (target.IsDestroyed) return;
+        _receivers.Clear();
+        var list = target.Behaviours;
+        for (int i = 0; i < list.Count; i++) _receivers.Add(list[i]);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var b = _receivers[i];
+            if (b.IsDestroyed || !b.Live) continue;
+            _engine.Guard(b, nameof(Behaviour.OnFirstContact), static (x, c) => x.OnFirstContact(c), info);
+        }
+    }
+
+    // ---------------------------------------------------------------- membership
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        c.ShapeDirty = true;
+        _colliders.Add(c);
+        _structureDirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        Detach(c);
+        c.Registered = false;
+        _colliders.Remove(c);
+        _structureDirty = true;
+    }
+
+    internal void Register(RigidBody b)
+    {
+        if (b.Registered) return;
+        b.Registered = true;
+        _bodies.Add(b);
+        _structureDirty = true;
+    }
+
+    internal void Unregister(RigidBody b)
+    {
+        if (!b.Registered) return;
+        b.Registered = false;
+        _bodies.Remove(b);
+        for (int i = b.Attached.Count - 1; i >= 0; i--) Detach(b.Attached[i]);
+        if (b.Native is { } n)
+        {
+            // Keep its motion, so a body switched off and on again carries on as it was.
+            b.Velocity = JitterMath.ToV(n.Velocity);
+            b.AngularVelocity = JitterMath.ToV(n.AngularVelocity);
+            _contacts.ForgetBody(n.RigidBodyId);
+            _world.Remove(n);
+            b.Native = null;
+        }
+        _structureDirty = true;
+    }
+
+    /// <summary>Called when a behaviour is destroyed, so the world can drop it.</summary>
     internal void OnBehaviourRemoved(Behaviour b)
     {
-        _ = b;
+        switch (b)
+        {
+            case Collider c: Unregister(c); break;
+            case RigidBody r: Unregister(r); break;
+        }
+    }
+
+    /// <summary>An object changed parent: which body each collider belongs to is worked out again.</summary>
+    internal void OnHierarchyChanged() => _structureDirty = true;
+
+    /// <summary>A collider's size or a body's mass changed.</summary>
+    internal void OnColliderChanged() => _structureDirty = true;
+
+    // ---------------------------------------------------------------- syncing
+
+    /// <summary>Brings the simulation in line with the scene if anything was added, removed or moved since the last sync.</summary>
+    internal void SyncIfNeeded()
+    {
+        bool force = false;
+        if (_structureDirty)
+        {
+            Resolve();
+            force = true;
+        }
+        if (force || _engine.TransformEpoch != _syncedEpoch)
+        {
+            SyncPoses(force);
+            _syncedEpoch = _engine.TransformEpoch;
+        }
+    }
+
+    /// <summary>Makes missing Jitter bodies and moves each collider onto the body it now belongs to.</summary>
+    private void Resolve()
+    {
+        _structureDirty = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Native is not null) continue;
+            var n = _world.CreateRigidBody();
+            n.Tag = b.Object;
+            n.BeginCollide += _contacts.OnBegin;
+            n.EndCollide += _contacts.OnEnd;
+            b.Native = n;
+            b.Configure(n);
+            b.MassDirty = true;
+            b.Signature = int.MinValue;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var owner = c.AlwaysStatic ? null : FindOwner(c);
+            bool placed = c.Shapes.Count > 0 || (c.Owner is null && c.StaticBody is not null);
+            if (!c.ShapeDirty && placed && owner == c.Owner) continue;
+            Detach(c);
+            Attach(c, owner);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].MassDirty) _bodies[i].ApplyMass();
+    }
+
+    private static RigidBody? FindOwner(Collider c)
+    {
+        for (var o = c.Object; o is not null; o = o.Parent)
+        {
+            var list = o.Behaviours;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { Registered: true } rb) return rb;
+        }
+        return null;
+    }
+
+    private void Attach(Collider c, RigidBody? owner)
+    {
+        c.ShapeDirty = false;
+        c.Signature = int.MinValue;
+        _shapeScratch.Clear();
+        JRigidBody target;
+        Vector3 scale;
+        if (owner is not null)
+        {
+            target = owner.Native!;
+            scale = owner.Transform.LossyScale;
+            c.CreateShapes(PlacementInBody(c, owner, scale), _shapeScratch);
+            owner.Attached.Add(c);
+            owner.MassDirty = true;
+        }
+        else
+        {
+            target = _world.CreateRigidBody();
+            target.MotionType = MotionType.Static;
+            target.Tag = c.Object;
+            target.BeginCollide += _contacts.OnBegin;
+            target.EndCollide += _contacts.OnEnd;
+            scale = c.Transform.LossyScale;
+            c.CreateShapes(Matrix4x4.CreateScale(scale), _shapeScratch);
+            c.StaticBody = target;
+        }
+        c.Owner = owner;
+        c.PlacementScale = scale;
+        for (int i = 0; i < _shapeScratch.Count; i++)
+        {
+            target.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
+            c.Shapes.Add(_shapeScratch[i]);
+        }
+        _shapeScratch.Clear();
+        if (owner is null)
+        {
+            target.Position = JitterMath.ToJ(c.Transform.Position);
+            target.Orientation = JitterMath.ToJ(c.Transform.Rotation);
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Owner is { } owner)
+        {
+            var n = owner.Native;
+            for (int i = 0; i < c.Shapes.Count; i++)
+            {
+                _contacts.ForgetShape(c.Shapes[i].ShapeId);
+                n?.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+            }
+            owner.Attached.Remove(c);
+            owner.MassDirty = true;
+        }
+        if (c.StaticBody is { } s)
+        {
+            _contacts.ForgetBody(s.RigidBodyId);
+            _world.Remove(s);
+            c.StaticBody = null;
+        }
+        c.Shapes.Clear();
+        c.Owner = null;
+        c.ShapeDirty = true;
+    }
+
+    /// <summary>Copies transforms that changed since the last sync into the simulation.</summary>
+    private void SyncPoses(bool force)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Native is not { } n) continue;
+            int sig = ChainVersion(b.Object, null);
+            if (!force && sig == b.Signature) continue;
+            b.Signature = sig;
+            var t = b.Transform;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            b.SyncedScale = t.LossyScale;
+            if (force || pos != b.SyncedPosition || rot != b.SyncedRotation)
+            {
+                n.Position = JitterMath.ToJ(pos);
+                n.Orientation = JitterMath.ToJ(rot);
+                b.SyncedPosition = pos;
+                b.SyncedRotation = rot;
+                UpdateTree(n);
+            }
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Owner is { } owner)
+            {
+                int sig = ChainVersion(c.Object, owner.Object);
+                var scale = owner.SyncedScale;
+                if (!force && sig == c.Signature && scale == c.PlacementScale) continue;
+                c.Signature = sig;
+                c.PlacementScale = scale;
+                if (c.UpdatePlacement(PlacementInBody(c, owner, scale))) UpdateTree(c);
+                else Rebuild(c);
+            }
+            else if (c.StaticBody is { } s)
+            {
+                int sig = ChainVersion(c.Object, null);
+                if (!force && sig == c.Signature) continue;
+                c.Signature = sig;
+                var t = c.Transform;
+                var scale = t.LossyScale;
+                if (scale != c.PlacementScale)
+                {
+                    c.PlacementScale = scale;
+                    if (!c.UpdatePlacement(Matrix4x4.CreateScale(scale))) { Rebuild(c); continue; }
+                }
+                s.Position = JitterMath.ToJ(t.Position);
+                s.Orientation = JitterMath.ToJ(t.Rotation);
+                UpdateTree(c);
+            }
+        }
+    }
+
+    private void Rebuild(Collider c)
+    {
+        var owner = c.Owner;
+        Detach(c);
+        Attach(c, owner);
+        owner?.ApplyMass();
+        if (owner is null && c.StaticBody is { } s)
+        {
+            s.Position = JitterMath.ToJ(c.Transform.Position);
+            s.Orientation = JitterMath.ToJ(c.Transform.Rotation);
+        }
+        c.Signature = c.Owner is { } o ? ChainVersion(c.Object, o.Object) : ChainVersion(c.Object, null);
+    }
+
+    // Queries between steps use the tree's boxes; refresh them at once so a moved shape is found where it is now.
+    private void UpdateTree(JRigidBody n)
+    {
+        var shapes = n.Shapes;
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+    }
+
+    private void UpdateTree(Collider c)
+    {
+        for (int i = 0; i < c.Shapes.Count; i++) _world.DynamicTree.Update(c.Shapes[i]);
+    }
+
+    /// <summary>
+    /// Collider space to body space: the local transforms from the collider's object up to (not including) the
+    /// body's object, then the body's own world scale (Jitter bodies carry position and rotation only).
+    /// </summary>
+    private static Matrix4x4 PlacementInBody(Collider c, RigidBody owner, Vector3 ownerScale)
+    {
+        var m = Matrix4x4.Identity;
+        for (var o = c.Object; o is not null && o != owner.Object; o = o.Parent)
+        {
+            var t = o.Transform;
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        }
+        return m * Matrix4x4.CreateScale(ownerScale);
+    }
+
+    /// <summary>
+    /// A number that changes whenever any transform from <paramref name="o"/> up to (not including)
+    /// <paramref name="stop"/> changes: versions only grow, so their sum does too.
+    /// </summary>
+    internal static int ChainVersion(SceneObject o, SceneObject? stop)
+    {
+        int sum = 0;
+        for (var x = o; x is not null && x != stop; x = x.Parent) sum += x.Transform.Version;
+        return sum;
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Rexfall.Platform.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Rexfall.Platform.Physics;
+
+/// <summary>
+/// A solid part of an object that rays strike and bodies bump into. It belongs to the <see cref="RigidBody"/> of
+/// its nearest ancestor (itself included) that has one, at its offset from that body; with no body anywhere above
+/// it, it is static, and still follows its object when a script moves it. Only colliders that are enabled on an
+/// active object take part. Its tag is its object's tag.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private protected Collider() { }
+
+    // ---- world bookkeeping (owned by PhysicsWorld) ----
+    internal bool Registered { get; set; }
+    internal RigidBody? Owner { get; set; }
+    internal JRigidBody? StaticBody { get; set; }
+    internal List<RigidBodyShape> Shapes { get; } = new(1);
+    internal bool ShapeDirty { get; set; } = true;
+    internal int Signature { get; set; } = int.MinValue;
+    internal Vector3 PlacementScale { get; set; } = new(float.NaN);
+
+    /// <summary>The body this collider moves with, or null when it is static.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            if (Registered) Engine.Physics.SyncIfNeeded();
+            return Owner;
+        }
+    }
+
+    /// <summary>The world-space box around the collider as physics sees it now (empty when not in the world).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (!Registered) return new Bounds(Transform.Position, Transform.Position);
+            Engine.Physics.SyncIfNeeded();
+            if (Shapes.Count == 0) return new Bounds(Transform.Position, Transform.Position);
+            var box = Shapes[0].WorldBoundingBox;
+            Vector3 min = JitterMath.ToV(box.Min), max = JitterMath.ToV(box.Max);
+            for (int i = 1; i < Shapes.Count; i++)
+            {
+                box = Shapes[i].WorldBoundingBox;
+                min = Vector3.Min(min, JitterMath.ToV(box.Min));
+                max = Vector3.Max(max, JitterMath.ToV(box.Max));
+            }
+            return new Bounds(min, max);
+        }
+    }
+
+    /// <summary>Ground-like colliders never join a body; they always stand on their own static body.</summary>
+    internal virtual bool AlwaysStatic => false;
+
+    /// <summary>Makes the Jitter shapes, placed by <paramref name="toBody"/> (collider space to body space).</summary>
+    internal abstract void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
+
+    /// <summary>Moves existing shapes to a new placement; false when they must be made again instead.</summary>
+    internal abstract bool UpdatePlacement(in Matrix4x4 toBody);
+
+    /// <summary>A size or offset changed: the shapes are rebuilt at the next sync.</summary>
+    private protected void Invalidate()
+    {
+        ShapeDirty = true;
+        if (Registered) Engine.Physics.OnColliderChanged();
+    }
+
+    protected internal override void OnActivated() => Engine.Physics.Register(this);
+
+    protected internal override void OnDeactivated() => Engine.Physics.Unregister(this);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Rexfall.Platform.Physics;
+
+/// <summary>A collider made of one convex primitive (box, sphere, capsule) at an offset in its object's space.</summary>
+public abstract class PrimitiveCollider : Collider
+{
+    private Vector3 _center;
+
+    private protected PrimitiveCollider() { }
+
+    /// <summary>Centre of the shape in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; Invalidate(); }
+    }
+
+    /// <summary>The primitive centred on the origin in its own frame.</summary>
+    private protected abstract RigidBodyShape CreatePrimitive();
+
+    /// <summary>Turns the primitive's own frame into the object's (a capsule's axis); identity by default.</summary>
+    private protected virtual Matrix4x4 PrimitiveRotation => Matrix4x4.Identity;
+
+    private Matrix4x4 Placement(in Matrix4x4 toBody) => PrimitiveRotation * Matrix4x4.CreateTranslation(_center) * toBody;
+
+    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    {
+        var m = Placement(toBody);
+        into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
+    }
+
+    internal override bool UpdatePlacement(in Matrix4x4 toBody)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not ColliderShape shape) return false;
+        var m = Placement(toBody);
+        shape.Transformation = JitterMath.ToJLinear(m);
+        shape.Translation = JitterMath.Translation(m);
+        return true;
+    }
+}
