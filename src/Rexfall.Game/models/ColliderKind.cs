@@ -1,0 +1,8 @@
+namespace Rexfall.Game.Models;
+
+public enum ColliderKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,8 @@
+namespace Rexfall.Game.Models.Terrains;
+
+public enum TerrainKind
+{
+    Grass,
+    Snow,
+    Desert,
+}
