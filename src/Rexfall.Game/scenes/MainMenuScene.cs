@@ -1,9 +1,49 @@
+using System.Numerics;
+using Rexfall.Game.Frontend;
+using Rexfall.Game.Scenes.Menu;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.UI;
 
 namespace Rexfall.Game.Scenes;
 
-/// <summary>The "MainMenu" scene.</summary>
+/// <summary>
+/// The "MainMenu" scene: the valley with its walking dinosaurs behind six panels (main screen, level select, gun
+/// shop, settings, first-run bonus, after rating), driven by <see cref="Ui_Scripts"/> on the object tagged "UI".
+/// </summary>
 public static class MainMenuScene
 {
-    public static void Build(Engine engine) => PlaceholderScene.Build(engine, "MainMenu");
+    public static void Build(Engine engine)
+    {
+        MenuWorld.Build(engine);
+        MenuAudio.Build(engine, out var music);
+
+        // The controller first, so its creation (first-run values, coin floor, the class-wide reference) comes
+        // before anything else of the scene is created.
+        var uiObject = engine.Create("UI");
+        uiObject.Tag = Ui_Scripts.UiTag;
+        var ui = uiObject.AddBehaviour<Ui_Scripts>();
+        ui.bgMusic = music;
+        var navigator = uiObject.AddBehaviour<MenuFocusNavigator>();
+        navigator.Menu = ui;
+
+        var canvas = SceneKit.AddCanvas(engine, "MenuCanvas");
+        var m = new MenuContext(engine, canvas, ui, navigator);
+
+        var main = MainScreenPanel.Build(m);
+        var levels = LevelSelectPanel.Build(m);
+        var shop = GunShopPanel.Build(m);
+        var settings = SettingsPanel.Build(m);
+        var bonus = BonusPanel.BuildBonus(m);
+        var rated = BonusPanel.BuildRated(m);
+        ui.UI_ScreensAll = [main, levels, shop, settings, bonus, rated];
+
+        MenuUi.CoinCounter(canvas, Anchor.TopRight, new Vector2(-128, 52));
+        GunShopPanel.BuildPrompts(m, shop);
+        ui.OfflineVideo = MenuOverlays.OfflineVideo(m);
+        FrameRateOverlay.Build(engine);
+
+        var rig = MenuWorld.BuildShop(engine, shop);
+        GunShopPanel.Wire(m, rig);
+        MenuWorld.BuildDinosaurChain(engine);
+    }
 }

@@ -5,7 +5,7 @@ using Rexfall.Platform.Diagnostics;
 namespace Rexfall.Platform.Settings;
 
 /// <summary>
-/// The desktop's own preferences (volume, mouse, window), kept in <c>settings.json</c> beside the progress file.
+/// The desktop's own preferences (volume, mouse, window, frame-rate overlay), kept in <c>settings.json</c> beside the progress file.
 /// They are not game progress, so they never go through the progress store. Every value is clamped when set, and
 /// <see cref="Version"/> rises on each real change so the host can apply them without comparing fields per frame.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class UserSettings
     private float _mouseSensitivity = DefaultMouseSensitivity;
     private bool _invertLook;
     private bool _fullscreen;
+    private bool _showFrameRate;
     private bool _saveWarned;
 
     /// <summary>Memory-only settings with the defaults; <see cref="Save"/> writes nothing.</summary>
@@ -61,6 +62,13 @@ public sealed class UserSettings
     {
         get => _fullscreen;
         set => Change(ref _fullscreen, value);
+    }
+
+    /// <summary>The frame-time overlay in the top-left corner.</summary>
+    public bool ShowFrameRate
+    {
+        get => _showFrameRate;
+        set => Change(ref _showFrameRate, value);
     }
 
     /// <summary>
@@ -132,6 +140,7 @@ public sealed class UserSettings
                 case "mouseSensitivity": MouseSensitivity = ReadFloat(p.Value, DefaultMouseSensitivity); break;
                 case "invertLook": InvertLook = ReadBool(p.Value, false); break;
                 case "fullscreen": Fullscreen = ReadBool(p.Value, false); break;
+                case "showFrameRate": ShowFrameRate = ReadBool(p.Value, false); break;
                 // Unknown keys are ignored: a newer build may have written more.
             }
         }
@@ -157,6 +166,7 @@ public sealed class UserSettings
             json.WriteNumber("mouseSensitivity", Math.Round((double)_mouseSensitivity, 3));
             json.WriteBoolean("invertLook", _invertLook);
             json.WriteBoolean("fullscreen", _fullscreen);
+            json.WriteBoolean("showFrameRate", _showFrameRate);
             json.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
@@ -168,6 +178,7 @@ public sealed class UserSettings
         _mouseSensitivity = DefaultMouseSensitivity;
         _invertLook = false;
         _fullscreen = false;
+        _showFrameRate = false;
     }
 
     private static float ClampOr(float value, float min, float max, float fallback) =>
@@ -181,5 +192,5 @@ public sealed class UserSettings
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"volume {_masterVolume:0.##}, sensitivity {_mouseSensitivity:0.##}, invert {_invertLook}, fullscreen {_fullscreen}");
+        $"volume {_masterVolume:0.##}, sensitivity {_mouseSensitivity:0.##}, invert {_invertLook}, fullscreen {_fullscreen}, frame rate {_showFrameRate}");
 }

@@ -16,6 +16,7 @@ public class UserSettingsTests
         first.MouseSensitivity = 2.5f;
         first.InvertLook = true;
         first.Fullscreen = true;
+        first.ShowFrameRate = true;
         Assert.True(first.Save());
 
         var second = UserSettings.Load(dir.Path, Log.Capturing());
@@ -23,6 +24,7 @@ public class UserSettingsTests
         Assert.Equal(2.5f, second.MouseSensitivity, 3);
         Assert.True(second.InvertLook);
         Assert.True(second.Fullscreen);
+        Assert.True(second.ShowFrameRate);
         // The temp file of the atomic write is gone once the rename is done.
         Assert.Equal([UserSettings.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
     }
@@ -141,5 +143,6 @@ public class UserSettingsTests
         Assert.Equal(UserSettings.DefaultMouseSensitivity, s.MouseSensitivity);
         Assert.False(s.InvertLook);
         Assert.False(s.Fullscreen);
+        Assert.False(s.ShowFrameRate);
     }
 }

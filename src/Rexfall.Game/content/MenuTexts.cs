@@ -1,0 +1,59 @@
+namespace Rexfall.Game.Content;
+
+/// <summary>The words of the main menu, in one place so the panels read as one voice.</summary>
+public static class MenuTexts
+{
+    public const string GameTitle = "REXFALL";
+    public const string Tagline = "Hunt the giants of a lost world";
+
+    public const string Play = "PLAY";
+    public const string Continue = "CONTINUE";
+    public const string Settings = "SETTINGS";
+    public const string MoreGames = "MORE GAMES";
+    public const string Rate = "RATE US";
+    public const string Back = "BACK";
+    public const string KeysHint = "Mouse, or arrow keys and Enter  -  Escape goes back";
+
+    public const string LevelSelectTitle = "CHOOSE YOUR HUNT";
+    public const string LevelSelectHint = "Complete a level to unlock the next";
+
+    public const string GunShopTitle = "GUN SHOP";
+    public const string Accuracy = "Accuracy";
+    public const string FireRate = "Fire rate";
+    public const string ReloadTime = "Reload speed";
+    public const string Magazine = "Magazine";
+    public const string WatchVideo = "WATCH VIDEO";
+    public const string WatchVideoHint = "Unlock free with 5 videos";
+    public const string StartHunt = "START HUNT";
+    public const string Owned = "OWNED";
+    public const string PickOwnedGun = "Buy or unlock this gun to hunt with it";
+    public const string ShopPromptTitle = "FREE GUNS";
+    public const string ShopPromptBody = "Every gun can be unlocked without coins: watch five videos while it is on the stand.";
+    public const string StartHint = "Pick an owned gun, then press START HUNT";
+    public const string VideoTitle = "SPONSORED VIDEO";
+    public const string VideoBody = "Thanks for watching! Your reward is on its way.";
+    public const string TapToClose = "Click anywhere to close";
+
+    public const string SettingsTitle = "SETTINGS";
+    public const string Music = "Music";
+    public const string Sound = "Sound effects";
+    public const string On = "ON";
+    public const string Off = "OFF";
+    public const string MasterVolume = "Master volume";
+    public const string MouseSensitivity = "Mouse sensitivity";
+    public const string InvertLook = "Invert look";
+    public const string Fullscreen = "Fullscreen";
+    public const string ShowFrameRate = "Show frame rate";
+
+    public const string BonusTitle = "WELCOME, HUNTER";
+    public const string BonusBody = "Here are 1000 coins to start your first hunt. Spend them in the gun shop or save them for something bigger.";
+    public const string BonusAmount = "+1000";
+    public const string Claim = "CLAIM";
+
+    public const string RatedTitle = "THANK YOU!";
+    public const string RatedBody = "Your rating helps other hunters find Rexfall.";
+    public const string Ok = "OK";
+
+    public const string LoadingTitle = "LOADING HUNT";
+    public const string LoadingTipHeader = "HUNTER'S TIP";
+}

@@ -1,0 +1,166 @@
+using Rexfall.Game.Content;
+using Rexfall.Game.Frontend;
+using Rexfall.Game.Progress;
+using Rexfall.Game.Scenes;
+using Rexfall.Platform.Os;
+
+namespace Rexfall.Tests.Frontend;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void A_fresh_store_gets_the_first_run_values_and_only_the_bonus_screen()
+    {
+        var h = new MenuHarness();
+
+        Assert.Equal(1, h.Get(ProgressKeys.FirstTime));
+        for (int slot = 0; slot < WeaponCatalogue.Count; slot++) Assert.Equal(5, h.Get(ProgressKeys.VideoCounter(slot)));
+        Assert.Equal(1000, h.Get(ProgressKeys.TCoins));
+        Assert.Equal(1, h.Get(ProgressKeys.Bonus));
+        var shown = h.Ui.UI_ScreensAll.Select(p => p!.ActiveSelf).ToArray();
+        Assert.Equal([false, false, false, false, true, false], shown);
+        // Nothing in the shop was shown, so the first gun is not owned yet.
+        Assert.Equal(0, h.Get(ProgressKeys.Amrif));
+    }
+
+    [Fact]
+    public void Claiming_the_bonus_leads_to_the_main_screen_and_the_next_start_opens_there_with_the_balance_untouched()
+    {
+        var h = new MenuHarness();
+        Assert.True(h.Press("Claim"));
+        Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+
+        h.Store.SetInt(ProgressKeys.TCoins, 2500);
+        h.Reload();
+        Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+        Assert.Equal(2500, h.Get(ProgressKeys.TCoins));
+        Assert.Equal(5, h.Get(ProgressKeys.VideoCounter(3)));
+    }
+
+    [Theory]
+    [InlineData(100, 1000)]
+    [InlineData(0, 1000)]
+    [InlineData(-40, 1000)]
+    [InlineData(101, 101)]
+    [InlineData(16000, 16000)]
+    public void The_coin_floor_applies_at_every_creation_of_the_menu(int balance, int expected)
+    {
+        var h = new MenuHarness(s =>
+        {
+            MenuHarness.FirstRunDone(s);
+            s.SetInt(ProgressKeys.TCoins, balance);
+        });
+        Assert.Equal(expected, h.Get(ProgressKeys.TCoins));
+    }
+
+    [Fact]
+    public void Coming_back_from_a_won_level_opens_the_level_select_with_a_click()
+    {
+        var h = new MenuHarness(s =>
+        {
+            MenuHarness.FirstRunDone(s);
+            s.SetInt(ProgressKeys.FromWin, 1);
+        }, start: false);
+        h.Engine.StartScene(SceneNames.MainMenu);
+        h.Engine.Step();
+
+        Assert.Equal(Ui_Scripts.LevelSelectPanel, h.OpenPanel);
+        Assert.Equal(0, h.Get(ProgressKeys.FromWin));
+        Assert.True(h.ClickSource.IsPlaying);
+        Assert.False(h.Ui.GunSelectionShooter!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_from_the_level_select_runs_the_opening_again_and_shows_the_main_screen()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        h.Press("Play");
+        Assert.Equal(Ui_Scripts.LevelSelectPanel, h.OpenPanel);
+
+        h.Press("Back");
+
+        Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+        Assert.True(h.Ui.playbtn!.ActiveSelf);
+        Assert.False(h.Ui.continuebtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sound_off_survives_a_reload_of_the_menu_and_silences_every_click_until_it_is_switched_on()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        h.Press("Settings");
+        h.Press("soundoff");
+        Assert.Equal(1, h.Get(ProgressKeys.Sound));
+        Assert.False(h.Listener.Enabled);
+
+        h.Reload();
+        Assert.False(h.Listener.Enabled);
+        h.ClickSource.Stop();
+        h.Press("Play");
+        Assert.False(h.ClickSource.IsPlaying);
+        h.Press("Back");
+        h.Press("Settings");
+        Assert.False(h.ClickSource.IsPlaying);
+        // The scene shows the switch as the stored setting says.
+        Assert.True(h.Ui.SoundOn!.ActiveSelf);
+        Assert.False(h.Ui.soundoff!.ActiveSelf);
+
+        Assert.True(h.ButtonNamed("SoundOn").Click());
+        Assert.True(h.ClickSource.IsPlaying);
+        Assert.True(h.Listener.Enabled);
+        Assert.Equal(0, h.Get(ProgressKeys.Sound));
+    }
+
+    [Fact]
+    public void Music_switches_turn_the_music_source_off_and_on_without_storing_anything()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        var music = h.Ui.bgMusic!.GetBehaviour<Rexfall.Platform.Audio.AudioSource>()!;
+        h.Press("Settings");
+        Assert.True(music.Enabled);
+
+        h.Press("Musicoff");
+        Assert.False(music.Enabled);
+        Assert.True(h.Ui.Musicon!.ActiveSelf);
+        Assert.False(h.Ui.Musicoff!.ActiveSelf);
+
+        h.Press("Musicon");
+        Assert.True(music.Enabled);
+        h.Reload();
+        Assert.True(h.Ui.bgMusic!.GetBehaviour<Rexfall.Platform.Audio.AudioSource>()!.Enabled);
+    }
+
+    [Fact]
+    public void Rate_opens_the_thanks_screen_and_the_rate_page_and_ok_returns_to_the_main_screen()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        var opener = (RecordingUrlOpener)h.Engine.UrlOpener;
+
+        h.Press("Rate");
+        Assert.Equal(Ui_Scripts.RatedPanel, h.OpenPanel);
+        Assert.Equal(new Uri(MenuLinks.RatePage), Assert.Single(opener.Opened));
+
+        h.Press("Ok");
+        Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+
+        h.Press("MoreGames");
+        Assert.Equal(new Uri(MenuLinks.DeveloperPage), opener.Opened[^1]);
+        Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+    }
+
+    [Fact]
+    public void Start_with_an_owned_gun_stores_its_selection_and_loads_the_loading_scene()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        h.OpenShop();
+        h.SelectCard(1);
+        h.Press("Start");
+        Assert.Equal(SceneNames.MainMenu, h.Engine.CurrentScene);
+        Assert.Equal(0, h.Get(ProgressKeys.SelGun));
+
+        h.SelectCard(0);
+        h.Press("Start");
+        Assert.Equal(SceneNames.Loading, h.Engine.CurrentScene);
+        Assert.Equal(1, h.Get(ProgressKeys.SelGun));
+    }
+}

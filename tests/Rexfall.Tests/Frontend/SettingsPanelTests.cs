@@ -1,0 +1,44 @@
+using Rexfall.Game.Progress;
+using Rexfall.Platform.Diagnostics;
+using Rexfall.Platform.Settings;
+using Rexfall.Platform.UI;
+using Rexfall.Tests.Storage;
+
+namespace Rexfall.Tests.Frontend;
+
+public class SettingsPanelTests
+{
+    [Fact]
+    public void The_desktop_rows_change_the_settings_file_and_never_the_progress_store()
+    {
+        using var dir = new TempDir();
+        var h = new MenuHarness(MenuHarness.FirstRunDone, start: false);
+        h.Engine.Settings = UserSettings.Load(dir.Path, Log.Capturing());
+        h.Start();
+        var keysBefore = h.Store.GetInt(ProgressKeys.Sound);
+        h.Press("Settings");
+
+        h.Press("VolumeUp");
+        h.Press("VolumeUp");
+        h.Press("SensitivityDown");
+        h.Press("InvertLook");
+        h.Press("Fullscreen");
+        h.Press("FrameRate");
+
+        var saved = UserSettings.Load(dir.Path);
+        Assert.Equal(1f, saved.MasterVolume);
+        Assert.Equal(0.9f, saved.MouseSensitivity, 3);
+        Assert.True(saved.InvertLook);
+        Assert.True(saved.Fullscreen);
+        Assert.True(saved.ShowFrameRate);
+        Assert.Equal("100%", h.Engine.Find("VolumeValue")!.GetBehaviour<Label>()!.Text);
+        Assert.Equal("0.9x", h.Engine.Find("SensitivityValue")!.GetBehaviour<Label>()!.Text);
+        Assert.Equal(keysBefore, h.Store.GetInt(ProgressKeys.Sound));
+        // The frame-rate overlay follows the setting (it starts drawing in the frame after it is switched on).
+        h.Engine.Step();
+        Assert.Single(h.Engine.Gui.Labels);
+
+        for (int i = 0; i < 12; i++) h.ButtonNamed("VolumeDown").Click();
+        Assert.Equal(0f, h.Engine.Settings.MasterVolume);
+    }
+}
