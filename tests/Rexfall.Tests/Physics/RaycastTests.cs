@@ -1,0 +1,257 @@
+using System.Numerics;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Physics;
+using Rexfall.Tests.Core;
+
+namespace Rexfall.Tests.Physics;
+
+public class RaycastTests
+{
+    [Theory]
+    // aimed at, from, direction: expected collider tag
+    [InlineData(0f, 2.6f, 20f, 0f, 0f, -1f, "Head")]   // head-on at the head, which sticks out in front
+    [InlineData(-20f, 2f, 0.5f, 1f, 0f, 0f, "Heart")]  // from the left, at the heart bulging from the flank
+    [InlineData(20f, 2.1f, 0.4f, -1f, 0f, 0f, "Lung")] // from the right, at the lung
+    [InlineData(20f, 2f, -1f, -1f, 0f, 0f, "Body")]    // from the right, behind the lung: body
+    [InlineData(-0.7f, 0.3f, -20f, 0f, 0f, 1f, "Leg")] // low from behind: a back leg
+    public void A_ray_into_a_compound_body_reports_the_part_it_struck_and_the_body_root(float ox, float oy, float oz, float dx, float dy, float dz, string tag)
+    {
+        var e = TestWorld.Create();
+        var dino = PhysicsScenes.Dinosaur(e, new Vector3(0f, 0f, 0f));
+
+        Assert.True(e.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), 100f, LayerMask.Default, out var hit));
+
+        Assert.Equal(tag, hit.Collider.Object.Tag);
+        Assert.Same(dino, hit.Object);
+        Assert.Same(dino.GetBehaviour<RigidBody>(), hit.Body);
+        Assert.Same(hit.Body, hit.Collider.AttachedBody);
+    }
+
+    [Fact]
+    public void A_hit_gives_the_surface_point_normal_and_distance()
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Box(e, "Wall", new Vector3(0f, 1f, 10f), new Vector3(4f, 2f, 1f));
+
+        Assert.True(e.Physics.Raycast(new Vector3(0.5f, 1.2f, 0f), Vector3.UnitZ * 3f, 50f, LayerMask.Default, out var hit));
+
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(9.5f, hit.Point.Z, 3);
+        Assert.Equal(0.5f, hit.Point.X, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+        Assert.Null(hit.Body);
+        Assert.Equal("Wall", hit.Object.Name); // no body: the collider's own object
+    }
+
+    [Theory]
+    [InlineData(0, LayerMask.Default, true)]
+    [InlineData(2, LayerMask.Default, false)]   // the ray-ignoring layer
+    [InlineData(2, LayerMask.Everything, true)]
+    [InlineData(0, LayerMask.Nothing, false)]
+    [InlineData(5, 1 << 5, true)]
+    [InlineData(4, 1 << 5, false)]
+    public void Layer_masks_choose_what_rays_can_hit(int layer, int mask, bool hits)
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Box(e, "Target", new Vector3(0f, 0f, 5f), Vector3.One).Layer = layer;
+
+        Assert.Equal(hits, e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, mask, out _));
+    }
+
+    [Fact]
+    public void A_ray_passes_a_collider_on_an_ignored_layer_and_strikes_the_one_behind()
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Box(e, "Glass", new Vector3(0f, 0f, 5f), Vector3.One).Layer = SceneObject.IgnoreRaycastLayer;
+        PhysicsScenes.Box(e, "Wall", new Vector3(0f, 0f, 9f), Vector3.One);
+
+        Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, LayerMask.Default, out var hit));
+        Assert.Equal("Wall", hit.Object.Name);
+        Assert.Equal((1 << 1) | (1 << 3), LayerMask.Of(1, 3));
+    }
+
+    [Fact]
+    public void Rays_stop_at_their_length()
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Box(e, "Target", new Vector3(0f, 0f, 10f), Vector3.One);
+
+        Assert.False(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 9.4f, LayerMask.Default, out _));
+        Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 9.6f, LayerMask.Default, out _));
+    }
+
+    [Fact]
+    public void Inactive_objects_disabled_colliders_and_destroyed_ones_are_not_hit()
+    {
+        var e = TestWorld.Create();
+        var box = PhysicsScenes.Box(e, "Target", new Vector3(0f, 0f, 5f), Vector3.One);
+        bool Hit() => e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, LayerMask.Default, out _);
+
+        Assert.True(Hit());
+        box.SetActive(false);
+        Assert.False(Hit());
+        box.SetActive(true);
+        Assert.True(Hit());
+        box.GetBehaviour<BoxCollider>()!.Enabled = false;
+        Assert.False(Hit());
+        box.GetBehaviour<BoxCollider>()!.Enabled = true;
+        Assert.True(Hit());
+        box.Destroy();
+        e.Step();
+        Assert.False(Hit());
+    }
+
+    [Fact]
+    public void Deactivating_a_dinosaur_takes_all_its_parts_out_of_reach()
+    {
+        var e = TestWorld.Create();
+        var dino = PhysicsScenes.Dinosaur(e, Vector3.Zero);
+        dino.SetActive(false);
+
+        Assert.False(e.Physics.Raycast(new Vector3(0f, 2.6f, 20f), -Vector3.UnitZ, 100f, LayerMask.Everything, out _));
+        Assert.Empty(e.Physics.Colliders);
+    }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_hits_what_lies_beyond_it()
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Box(e, "Around", Vector3.Zero, new Vector3(2f));
+        PhysicsScenes.Box(e, "Beyond", new Vector3(0f, 0f, 6f), Vector3.One);
+
+        Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, LayerMask.Default, out var hit));
+        Assert.Equal("Beyond", hit.Object.Name);
+    }
+
+    [Fact]
+    public void A_body_moved_by_its_behaviour_is_hit_where_it_now_stands_in_the_same_frame()
+    {
+        var e = TestWorld.Create();
+        var dino = PhysicsScenes.Dinosaur(e, Vector3.Zero);
+        e.Step();
+        var results = new List<(bool AtOld, bool AtNew)>();
+        var mover = dino.AddBehaviour<FrameAction>();
+        mover.Update = m =>
+        {
+            m.Transform.Position += new Vector3(10f, 0f, 0f);
+            float x = m.Transform.Position.X;
+            bool atNew = m.Engine.Physics.Raycast(new Vector3(x, 2f, -20f), Vector3.UnitZ, 100f, LayerMask.Default, out var h) && h.Object == dino;
+            bool atOld = m.Engine.Physics.Raycast(new Vector3(x - 10f, 2f, -20f), Vector3.UnitZ, 100f, LayerMask.Default, out _);
+            results.Add((atOld, atNew));
+        };
+
+        e.StepFrames(3);
+
+        Assert.Equal(3, results.Count);
+        Assert.All(results, r => Assert.True(r.AtNew && !r.AtOld));
+    }
+
+    [Fact]
+    public void A_turned_and_scaled_collider_is_hit_where_it_is_drawn()
+    {
+        var e = TestWorld.Create();
+        var root = e.Create("Root");
+        root.Transform.Position = new Vector3(0f, 0f, 10f);
+        root.Transform.EulerAngles = new Vector3(0f, 90f, 0f); // its +Z now points along world +X
+        root.Transform.LocalScale = new Vector3(1f, 1f, 2f);
+        root.AddBehaviour<RigidBody>().UseGravity = false;
+        var plank = e.Create("Plank", root);
+        plank.AddBehaviour<BoxCollider>().Size = new Vector3(1f, 1f, 4f); // 8 long after the scale, lying along X
+
+        Assert.True(e.Physics.Raycast(new Vector3(3.5f, 0f, 0f), Vector3.UnitZ, 20f, LayerMask.Default, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.False(e.Physics.Raycast(new Vector3(4.5f, 0f, 0f), Vector3.UnitZ, 20f, LayerMask.Default, out _));
+        Assert.False(e.Physics.Raycast(new Vector3(0f, 0f, 0f), Vector3.UnitX, 20f, LayerMask.Default, out _));
+    }
+
+    [Fact]
+    public void A_moved_part_of_a_body_is_hit_where_it_moved_and_a_static_collider_follows_its_object()
+    {
+        var e = TestWorld.Create();
+        var dino = PhysicsScenes.Dinosaur(e, Vector3.Zero);
+        var wall = PhysicsScenes.Box(e, "Wall", new Vector3(0f, 0f, 30f), Vector3.One);
+        var head = dino.FindDescendant("Head")!;
+
+        head.Transform.LocalPosition += new Vector3(0f, -1.5f, 0f); // the head dips
+        wall.Transform.Position = new Vector3(20f, 0f, 30f);
+
+        Assert.True(e.Physics.Raycast(new Vector3(0f, 1.1f, 20f), -Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
+        Assert.Equal("Head", hit.Collider.Object.Tag);
+        Assert.True(e.Physics.Raycast(new Vector3(20f, 0f, 0f), Vector3.UnitZ, 100f, LayerMask.Default, out var wallHit));
+        Assert.Same(wall, wallHit.Object);
+        Assert.False(e.Physics.Raycast(new Vector3(0f, 0f, 0f), Vector3.UnitZ, 100f, LayerMask.Default, out _));
+    }
+
+    [Fact]
+    public void Colliders_follow_changes_of_which_body_they_belong_to()
+    {
+        var e = TestWorld.Create();
+        var part = PhysicsScenes.Box(e, "Part", new Vector3(0f, 0f, 5f), Vector3.One);
+        bool Hit(out RaycastHit h) => e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, LayerMask.Default, out h);
+
+        Assert.True(Hit(out var h1));
+        Assert.Null(h1.Body);
+
+        var owner = e.Create("Owner");
+        var body = owner.AddBehaviour<RigidBody>();
+        body.UseGravity = false;
+        part.SetParent(owner);
+        Assert.True(Hit(out var h2));
+        Assert.Same(owner, h2.Object);
+        Assert.Same(body, part.GetBehaviour<BoxCollider>()!.AttachedBody);
+
+        e.Destroy(body);
+        e.Step();
+        Assert.True(Hit(out var h3));
+        Assert.Same(part, h3.Object);
+        Assert.Null(h3.Body);
+    }
+
+    [Fact]
+    public void Resizing_a_collider_changes_what_rays_meet()
+    {
+        var e = TestWorld.Create();
+        var box = PhysicsScenes.Box(e, "Box", new Vector3(0f, 0f, 5f), Vector3.One);
+        var collider = box.GetBehaviour<BoxCollider>()!;
+        Assert.False(e.Physics.Raycast(new Vector3(1.5f, 0f, 0f), Vector3.UnitZ, 20f, LayerMask.Default, out _));
+
+        collider.Size = new Vector3(4f, 1f, 1f);
+        Assert.True(e.Physics.Raycast(new Vector3(1.5f, 0f, 0f), Vector3.UnitZ, 20f, LayerMask.Default, out _));
+        Assert.True(collider.Bounds.Contains(new Vector3(1.9f, 0f, 5f)));
+
+        collider.Center = new Vector3(0f, 5f, 0f);
+        Assert.False(e.Physics.Raycast(new Vector3(1.5f, 0f, 0f), Vector3.UnitZ, 20f, LayerMask.Default, out _));
+    }
+
+    [Fact]
+    public void Terrain_is_hit_from_above_at_its_height()
+    {
+        var e = TestWorld.Create();
+        var ground = e.Create("Hill");
+        var heights = new float[3, 3];
+        heights[1, 1] = 4f; // a peak in the middle
+        ground.AddBehaviour<TerrainCollider>().SetHeights(heights, 10f);
+
+        Assert.True(e.Physics.Raycast(new Vector3(10.01f, 50f, 9.99f), -Vector3.UnitY, 100f, LayerMask.Default, out var peak));
+        Assert.Equal(4f, peak.Point.Y, 1);
+        Assert.True(e.Physics.Raycast(new Vector3(2.5f, 50f, 1.2f), -Vector3.UnitY, 100f, LayerMask.Default, out var low));
+        Assert.InRange(low.Point.Y, 0f, 2f);
+        Assert.True(low.Normal.Y > 0.5f);
+        Assert.Same(ground, low.Object);
+    }
+
+    [Fact]
+    public void Overlap_queries_find_colliders_near_a_point()
+    {
+        var e = TestWorld.Create();
+        var near = PhysicsScenes.Box(e, "Near", new Vector3(1f, 0f, 0f), Vector3.One);
+        PhysicsScenes.Box(e, "Far", new Vector3(10f, 0f, 0f), Vector3.One);
+        var found = new List<Collider>();
+
+        Assert.Equal(1, e.Physics.OverlapSphere(Vector3.Zero, 0.8f, found));
+        Assert.Same(near, found[0].Object);
+        Assert.True(e.Physics.CheckSphere(Vector3.Zero, 0.8f));
+        Assert.False(e.Physics.CheckSphere(Vector3.Zero, 0.4f));
+        Assert.False(e.Physics.CheckSphere(Vector3.Zero, 0.8f, LayerMask.Nothing));
+    }
+}
