@@ -22,24 +22,17 @@ public static class LoadingScene
 
     public static void Build(Engine engine)
     {
+        // The valley at dusk: the grass terrain under an evening sky.
+        MenuTerrain.Build(engine, new Vector3(-7f, 0f, 14f), 10f, fogScale: 2.2f);
         var rs = engine.RenderSettings;
-        rs.DrawSky = true;
         rs.SkyTop = Color.Hex("#1C2A3E");
         rs.SkyHorizon = Color.Hex("#C9825A");
         rs.FogColor = Color.Hex("#7A5A4E");
-        rs.FogDensity = 0.012f;
         rs.Ambient = new Color(0.36f, 0.34f, 0.4f);
-
-        var sun = engine.Create("Sun");
+        var sun = engine.Find("Sun")!;
         sun.Transform.Rotation = MathX.Euler(14f, 60f, 0f);
-        var light = sun.AddBehaviour<Light>();
+        var light = sun.GetBehaviour<Light>()!;
         light.Color = Color.Hex("#FFB47A");
-        light.Intensity = 1.05f;
-
-        var ground = engine.Create("Ground");
-        var gr = ground.AddBehaviour<MeshRenderer>();
-        gr.Mesh = MenuTerrain.Ground;
-        gr.Material = new Material("loading-ground");
 
         SceneKit.AddCamera(engine, "Camera", new Vector3(0f, 2.6f, -8f), new Vector3(-3.5f, 3.2f, 14f), 50f);
         var stage = engine.Create("DinoStage");

@@ -25,23 +25,7 @@ public static class MenuWorld
 
     public static void Build(Engine engine)
     {
-        var rs = engine.RenderSettings;
-        rs.DrawSky = true;
-        rs.SkyTop = Color.Hex("#5C9BD6");
-        rs.SkyHorizon = Color.Hex("#CFE6F5");
-        rs.FogColor = Color.Hex("#B8D4E3");
-        rs.FogDensity = 0.0045f;
-        rs.Ambient = new Color(0.5f, 0.52f, 0.55f);
-
-        var sun = engine.Create("Sun");
-        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
-        var light = sun.AddBehaviour<Light>();
-        light.Color = Color.Hex("#FFF1D6");
-        light.Intensity = 1.1f;
-
-        AddMesh(engine, "Ground", MenuTerrain.Ground, Vector3.Zero);
-        AddMesh(engine, "Props", MenuTerrain.Props, Vector3.Zero);
-
+        MenuTerrain.Build(engine, StandPosition, 12f);
         var cam = SceneKit.AddCamera(engine, "MenuCamera", MenuCameraPosition, MenuCameraTarget, 55f);
         cam.Object.AddBehaviour<MenuCameraDrift>();
     }
