@@ -35,6 +35,7 @@ public sealed class Engine
     private long _order;
     private long _callSeq;
     private int _buildDepth;
+    private long _orderAtBuildStart;
     private string? _pendingScene;
     private PhysicsWorld? _physics;
     private AudioSystem? _audio;
@@ -242,7 +243,10 @@ public sealed class Engine
         return root;
     }
 
-    private void BeginBuild() => _buildDepth++;
+    private void BeginBuild()
+    {
+        if (_buildDepth++ == 0) _orderAtBuildStart = _order;
+    }
 
     private void EndBuild()
     {
@@ -265,7 +269,12 @@ public sealed class Engine
     internal void OnBehaviourAdded(Behaviour b)
     {
         _behaviours.Add(b);
-        if (!IsBuilding && b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
+        if (IsBuilding)
+        {
+            // An object made before this build wakes with the build's own objects, so what a builder adds to it is created too.
+            if (b.Object.Order <= _orderAtBuildStart && !_pendingWake.Contains(b.Object)) _pendingWake.Add(b.Object);
+        }
+        else if (b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
     }
 
     /// <summary>Created for behaviours that have not had it, then activation for the enabled ones.</summary>
