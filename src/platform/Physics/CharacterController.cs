@@ -98,6 +98,19 @@ public sealed class CharacterController : Behaviour
         // Down: the falling part, plus the step height taken back, landing on whatever is below.
         if (down + stepUsed > 0f) Drop(ref c, down + stepUsed, ref flags, walkable);
 
+        // Walking down a slope: follow the ground (as far as a walkable slope can fall over this step) rather than
+        // float off it; over an edge with nothing walkable in reach, stay put and let the fall begin.
+        if ((flags & CollisionFlags.Below) == 0 && wasGrounded && walking && motion.Y <= 0f)
+        {
+            float reach = horizontal.Length() * MathF.Tan(Math.Clamp(SlopeLimit, 0f, 89f) * (MathF.PI / 180f)) + Skin;
+            if (Sweep(c, -Vector3.UnitY, reach + Skin, out float hit, out var n) && n.Y >= walkable)
+            {
+                c.Y -= MathF.Max(0f, hit - Skin);
+                flags |= CollisionFlags.Below;
+                GroundNormal = n;
+            }
+        }
+
         bool grounded = (flags & CollisionFlags.Below) != 0;
         if (!grounded && motion.Y <= 0f) grounded = ProbeGround(c, walkable);
 
