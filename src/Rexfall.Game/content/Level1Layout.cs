@@ -1,0 +1,13 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>Level 1: one tyrant walking across the meadow in front of the player, from right to left.</summary>
+public static class Level1Layout
+{
+    public const int NumberOfDinos = 1;
+
+    /// <summary>Dino1: health 2 (a full bar, two body hits), walking along -X at the standard 0.01 units per frame.</summary>
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 0, new Vector3(18, 0, 28), 270f, 2, 0.01f);
+}

@@ -1,0 +1,11 @@
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game.Dinosaurs;
+
+/// <summary>Switches its object off 2 s after each activation (a deactivation in between does not cancel it).</summary>
+public sealed class suicide : Behaviour
+{
+    protected override void OnActivated() => Invoke(nameof(Off_), 2f);
+
+    public void Off_() => Object.SetActive(false);
+}

@@ -1,0 +1,6 @@
+namespace Rexfall.Game.Levels;
+
+/// <summary>Level 13's controller. Its waves come with the level; enabled, it does nothing yet.</summary>
+public sealed class Lev_13_Script : LevelController
+{
+}

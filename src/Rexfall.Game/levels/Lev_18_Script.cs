@@ -1,0 +1,6 @@
+namespace Rexfall.Game.Levels;
+
+/// <summary>Level 18's controller. Its waves come with the level; enabled, it does nothing yet.</summary>
+public sealed class Lev_18_Script : LevelController
+{
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Rexfall.Game.Gameplay;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Game.Levels;
+
+/// <summary>
+/// What every level controller shares: it sits disabled on the object tagged "Static" until the gameplay manager
+/// enables the one of the stored level; then it sets its level up before its first frame, stages its waves every
+/// frame, and once its dinosaurs are gone makes the manager show the level-complete screen ("Reload").
+/// </summary>
+public abstract class LevelController : Behaviour
+{
+    private int _shownDead = int.MinValue;
+    private int _shownTotal = int.MinValue;
+    private string _deadTotal = "";
+
+    /// <summary>The number after the slash of the dead/total label.</summary>
+    public int Number_Of_Dinos;
+
+    protected Script_Main? Manager => Object.GetBehaviour<Script_Main>() is { } own && !Gone.Is(own) ? own : Script_Main.Find(Engine);
+
+    /// <summary>Shows the level-complete screen; called by name after the completion delay.</summary>
+    public void Reload() => Manager?.Levelcmp_UI();
+
+    /// <summary>The shared set-up: the level's terrain, the player at its start place, free look.</summary>
+    protected void SetUpLevel(int lev)
+    {
+        if (Manager is not { } m) return;
+        TerrainOf(m, LevelTable.Terrain(lev))?.SetActive(true);
+        int place = LevelTable.Place(lev);
+        if (m.Player_ref is { } player && !Gone.Is(player) && place < m.Places.Length && m.Places[place] is { } marker && !Gone.Is(marker))
+        {
+            player.Transform.Position = marker.Transform.Position;
+            player.Transform.Rotation = marker.Transform.Rotation;
+        }
+        WeaponKitLink.SetLookEnabled(m.Player_ref, true);
+    }
+
+    /// <summary>Hides the pause button, schedules "Reload" and reloads the gun in hand.</summary>
+    protected void CompletionSequence(float delaySeconds)
+    {
+        var m = Manager;
+        m?.pausebtn?.SetActive(false);
+        Invoke(nameof(Reload), delaySeconds);
+        m?.GunReload(m.gunval);
+    }
+
+    /// <summary>Writes dead/total ("3/7") every frame; the text is only built anew when a number changes.</summary>
+    protected void WriteDeadTotal()
+    {
+        if (Manager is not { } m) return;
+        if (m.IAmDead != _shownDead || Number_Of_Dinos != _shownTotal)
+        {
+            _shownDead = m.IAmDead;
+            _shownTotal = Number_Of_Dinos;
+            _deadTotal = _shownDead.ToString(CultureInfo.InvariantCulture) + "/" + _shownTotal.ToString(CultureInfo.InvariantCulture);
+        }
+        if (m.Ui_dinoCount?.GetBehaviour<Label>() is { } label) label.Text = _deadTotal;
+    }
+
+    /// <summary>Activates a slot unless it is gone.</summary>
+    protected static void Activate(SceneObject? slot)
+    {
+        if (!Gone.Is(slot)) slot!.SetActive(true);
+    }
+
+    internal static SceneObject? TerrainOf(Script_Main m, TerrainKind kind) => kind switch
+    {
+        TerrainKind.Grass => m.GrassEnvi,
+        TerrainKind.Snow => m.SnowEnvi,
+        _ => m.DesertEnvi,
+    };
+}

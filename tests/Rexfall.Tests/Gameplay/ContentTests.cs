@@ -1,0 +1,16 @@
+using Rexfall.Game.Content;
+using Rexfall.Game.Levels;
+
+namespace Rexfall.Tests.Gameplay;
+
+public sealed class ContentTests
+{
+    [Fact]
+    public void Every_level_has_an_objective_and_a_start_place()
+    {
+        Assert.Equal(LevelTable.Count, MissionTexts.All.Count);
+        Assert.All(MissionTexts.All, t => Assert.InRange(t.Length, 40, 200));
+        Assert.Equal(MissionTexts.All.Count, MissionTexts.All.Distinct().Count());
+        Assert.Equal(LevelTable.Count, StartPlaces.All.Count);
+    }
+}
