@@ -1,24 +1,149 @@
+using System.Numerics;
 using Raylib_cs;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
+using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Desktop.Rendering;
 
-/// <summary>Draws the engine's scene: the active camera's 3D view, then the UI above it.</summary>
+/// <summary>
+/// Draws the engine's scene, once per displayed frame between BeginDrawing and EndDrawing: the sky, the active
+/// camera's 3D view (opaque meshes, then see-through ones back to front without depth writes, then lines and
+/// particles), then the UI. It reads the scene and never changes it. Make it after the window opens and dispose
+/// it before the window closes; a frame allocates nothing once the scene's buffers have grown.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly Log _log;
+    /// <summary>Used when the scene has no light, so meshes still have shape.</summary>
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
-    public SceneRenderer(Log log) => _log = log;
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes;
+    private readonly BillboardPainter _billboards;
+    private readonly UiFonts _fonts;
+    private readonly UiPainter _ui;
+    private readonly RenderQueue _queue = new();
+    private bool _disposed;
+
+    public SceneRenderer(Log log)
+    {
+        _shader = new LitShader(log);
+        _meshes = new MeshCache(log);
+        _billboards = new BillboardPainter();
+        _fonts = new UiFonts(log);
+        _ui = new UiPainter(_fonts);
+    }
+
+    /// <summary>Counts of the last frame drawn.</summary>
+    public RendererStats Stats { get; } = new();
+
+    /// <summary>The raylib material (lit shader) meshes are drawn with; a bare benchmark loop can use it too.</summary>
+    internal Raylib_cs.Material LitMaterial => _shader.Material;
+
+    internal LitShader Shader => _shader;
+
+    /// <summary>The uploaded copy of a game mesh (uploading it now if it is not yet on the GPU).</summary>
+    public GpuMesh Upload(Platform.Rendering.Mesh mesh) => _meshes.Get(mesh, Stats.Frame);
 
     public void Draw(Engine engine)
     {
-        _ = _log;
-        _ = engine;
-        Raylib.ClearBackground(new Color(21, 24, 28, 255));
+        Stats.BeginFrame();
+        int width = Math.Max(1, Raylib.GetRenderWidth());
+        int height = Math.Max(1, Raylib.GetRenderHeight());
+        _queue.Collect(engine, width / (float)height);
+        var settings = engine.RenderSettings;
+        Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizon.WithAlpha(1f)));
+
+        if (_queue.Camera is { } camera)
+        {
+            var view = _queue.Frustum;
+            if (settings.DrawSky)
+            {
+                float pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
+                SkyPainter.Draw(settings, pitch, camera.FieldOfView, width, height);
+            }
+            Draw3D(camera, settings);
+        }
+
+        _ui.Draw(engine, _queue.Canvases, Stats);
+        _meshes.Sweep(Stats.Frame);
+        Stats.MeshesUploaded = _meshes.Count;
+        Stats.MeshesCulled = _queue.Culled;
     }
+
+    private void Draw3D(Platform.Rendering.Camera camera, RenderSettings settings)
+    {
+        var view = _queue.Frustum;
+        var t = camera.Transform;
+        var (eye, target, up) = Handedness.Camera(t.Position, t.Rotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+
+        SetFrameLighting(settings, eye);
+        var opaque = _queue.Opaque;
+        for (int i = 0; i < opaque.Count; i++) DrawItem(ref opaque[i]);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var transparent = _queue.Transparent;
+        for (int i = 0; i < transparent.Count; i++) DrawItem(ref transparent[i]);
+
+        // Ribbons and billboards are seen from both sides.
+        Rlgl.DisableBackfaceCulling();
+        _billboards.DrawLines(_queue.Lines, in view, Stats);
+        _billboards.DrawParticles(_queue.Particles, in view, settings.FogColor, settings.FogDensity, Stats);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    private void SetFrameLighting(RenderSettings settings, Vector3 eye)
+    {
+        Vector3 toward;
+        Vector3 color;
+        if (_queue.Light is { } light)
+        {
+            toward = -Handedness.ToGl(light.Transform.Forward);
+            color = LitShader.Rgb(light.Color) * light.Intensity;
+        }
+        else
+        {
+            toward = -Handedness.ToGl(DefaultLightDirection);
+            color = new Vector3(0.9f);
+        }
+        float len = toward.Length();
+        toward = len > 1e-6f ? toward / len : Vector3.UnitY;
+        _shader.SetFrame(toward, color, LitShader.Rgb(settings.Ambient), LitShader.Rgb(settings.FogColor), settings.FogDensity, eye);
+    }
+
+    private void DrawItem(ref RenderItem item)
+    {
+        var gpu = _meshes.Get(item.Mesh, Stats.Frame);
+        if (gpu.Mesh.VaoId == 0) return;
+        _shader.Use(item.Material);
+        // A mirroring world matrix turns the faces inside out; cull the other side for it.
+        bool mirrored = Determinant3(in item.World) < 0f;
+        if (mirrored) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(gpu.Mesh, _shader.Material, Handedness.ToRaylib(item.World));
+        if (mirrored) Rlgl.SetCullFace(1);
+        Stats.DrawCalls++;
+        Stats.MeshesDrawn++;
+        Stats.Triangles += gpu.TriangleCount;
+    }
+
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.Dispose();
+        _billboards.Dispose();
+        _fonts.Dispose();
+        _shader.Dispose();
     }
 }

@@ -18,9 +18,10 @@ public sealed class Camera : Behaviour
     public static Camera? Active(Engine engine)
     {
         Camera? best = null;
-        foreach (var b in engine.AllBehaviours)
+        var all = engine.AllBehaviours;
+        for (int i = 0; i < all.Count; i++) // by index: the renderer asks every frame, and foreach over the interface allocates
         {
-            if (b is not Camera c || !c.IsActiveAndEnabled) continue;
+            if (all[i] is not Camera c || !c.IsActiveAndEnabled) continue;
             if (best is null || c.Depth >= best.Depth) best = c;
         }
         return best;

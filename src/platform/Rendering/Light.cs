@@ -11,8 +11,9 @@ public sealed class Light : Behaviour
 
     public static Light? Main(Engine engine)
     {
-        foreach (var b in engine.AllBehaviours)
-            if (b is Light l && l.IsActiveAndEnabled) return l;
+        var all = engine.AllBehaviours;
+        for (int i = 0; i < all.Count; i++) // by index: asked every frame, and foreach over the interface allocates
+            if (all[i] is Light l && l.IsActiveAndEnabled) return l;
         return null;
     }
 }

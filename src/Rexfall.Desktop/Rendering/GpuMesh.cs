@@ -1,0 +1,28 @@
+namespace Rexfall.Desktop.Rendering;
+
+/// <summary>
+/// A game mesh as uploaded to the GPU (in OpenGL's frame, non-indexed, vertex colours), kept in the mesh's
+/// renderer slot. A benchmark can draw <see cref="Mesh"/> with <see cref="LitShader.Material"/> directly.
+/// </summary>
+public sealed class GpuMesh
+{
+    internal GpuMesh(Platform.Rendering.Mesh source, Raylib_cs.Mesh mesh, object owner)
+    {
+        Source = source;
+        Mesh = mesh;
+        Owner = owner;
+    }
+
+    public Platform.Rendering.Mesh Source { get; }
+
+    /// <summary>The raylib mesh (GPU buffers only; the CPU copies are freed after upload).</summary>
+    public Raylib_cs.Mesh Mesh { get; internal set; }
+
+    public int TriangleCount => Mesh.TriangleCount;
+
+    /// <summary>The cache that uploaded it (a mesh drawn by a second renderer is uploaded again for that one).</summary>
+    internal object Owner { get; }
+
+    /// <summary>Display frame it was last drawn in; long-unused meshes are released.</summary>
+    internal long LastUsed { get; set; }
+}

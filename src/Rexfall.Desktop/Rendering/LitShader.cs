@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+using Rexfall.Platform.Diagnostics;
+using GameColor = Rexfall.Platform.Maths.Color;
+using GameMaterial = Rexfall.Platform.Rendering.Material;
+
+namespace Rexfall.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every mesh is drawn with: vertex colour × material tint, lit by one directional light plus
+/// ambient (per vertex: the meshes are flat shaded, so a face's normal is the same at its three corners), plus
+/// the material's emission, then a soft shoulder so sunlit pale surfaces keep their facets instead of clipping,
+/// then exponential distance fog toward the fog colour (per pixel, so big ground triangles fog correctly under
+/// the camera). Unlit materials skip the light, the shoulder and the fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float unlit;
+        out vec4 fragColor;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec4 base = vertexColor * colDiffuse;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            if (unlit > 0.5)
+            {
+                fragColor = vec4(base.rgb + emission, base.a);
+            }
+            else
+            {
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                float diffuse = max(dot(n, lightDir), 0.0);
+                // A touch more ambient from above than below, so shapes read even in shadow.
+                vec3 sky = ambient * (0.88 + 0.12 * n.y);
+                fragColor = vec4(base.rgb * (sky + lightColor * diffuse) + emission, base.a);
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragWorld;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+        out vec4 finalColor;
+        // Sunlit pale surfaces (snow, sand) would clip to flat white; roll the top fifth off instead.
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.8, 0.0);
+            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
+        void main()
+        {
+            float fog = unlit > 0.5 ? 1.0 : exp(-fogDensity * length(fragWorld - viewPos));
+            vec3 lit = unlit > 0.5 ? fragColor.rgb : shoulder(fragColor.rgb);
+            finalColor = vec4(mix(fogColor, lit, fog), fragColor.a);
+        }
+        """;
+
+    private readonly int _lightDir;
+    private readonly int _lightColor;
+    private readonly int _ambient;
+    private readonly int _emission;
+    private readonly int _unlit;
+    private readonly int _viewPos;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private Vector3 _lastEmission = new(float.NaN);
+    private float _lastUnlit = float.NaN;
+
+    public LitShader(Log log)
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+            log.Error("the lit shader did not compile; meshes are drawn with raylib's default shader");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>A raylib material using this shader; its diffuse colour is the tint of the mesh being drawn.</summary>
+    public Material Material { get; }
+
+    /// <summary>The light, ambient, fog and eye of this frame, all in OpenGL's frame.</summary>
+    public void SetFrame(Vector3 towardLight, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, float fogDensity, Vector3 viewPos)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, towardLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogDensity, MathF.Max(0f, fogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Loads a game material's tint, emission and lighting mode for the next draws.</summary>
+    public void Use(GameMaterial m)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m.Tint);
+        var e = Rgb(m.Emission);
+        if (e != _lastEmission)
+        {
+            _lastEmission = e;
+            Raylib.SetShaderValue(Shader, _emission, e, ShaderUniformDataType.Vec3);
+        }
+        float u = m.Unlit ? 1f : 0f;
+        if (u != _lastUnlit)
+        {
+            _lastUnlit = u;
+            Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float);
+        }
+    }
+
+    public static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => Raylib.UnloadMaterial(Material); // unloads the shader with it
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
+using Rexfall.Platform.Rendering;
+using Rexfall.Tests.Core;
+
+namespace Rexfall.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    private static (Engine Engine, ParticleSystem System) Make(ParticleSystem config, Vector3? at = null)
+    {
+        var e = TestWorld.Create();
+        var o = e.Create("Fx");
+        o.Transform.Position = at ?? Vector3.Zero;
+        o.AddBehaviour(config);
+        return (e, config);
+    }
+
+    [Fact]
+    public void A_burst_appears_on_activation_and_dies_when_its_lifetimes_run_out()
+    {
+        var (e, ps) = Make(new ParticleSystem { Burst = 30, Lifetime = new FloatRange(0.5f, 1f) });
+        Assert.Equal(30, ps.AliveCount);
+        Assert.False(ps.IsPlaying); // nothing more to emit: no rate
+
+        e.StepSeconds(0.45);
+        Assert.Equal(30, ps.AliveCount);
+        e.StepSeconds(0.6);
+        Assert.Equal(0, ps.AliveCount);
+        Assert.False(ps.IsAlive);
+    }
+
+    [Fact]
+    public void A_rate_emits_that_many_per_second_for_the_duration_then_stops()
+    {
+        var (e, ps) = Make(new ParticleSystem { RateOverTime = 30f, Duration = 2f, Lifetime = 100f, Capacity = 200 });
+        e.StepSeconds(1.0);
+        Assert.Equal(30, ps.AliveCount);
+        e.StepSeconds(1.0);
+        Assert.Equal(60, ps.AliveCount);
+        Assert.False(ps.IsPlaying);
+        e.StepSeconds(1.0);
+        Assert.Equal(60, ps.AliveCount);
+    }
+
+    [Fact]
+    public void A_looping_system_keeps_emitting_until_stopped_and_never_outgrows_its_pool()
+    {
+        var (e, ps) = Make(new ParticleSystem { Loop = true, RateOverTime = 600f, Burst = 500, Lifetime = 100f, Capacity = 256 });
+        Assert.Equal(256, ps.AliveCount);
+        e.StepSeconds(3.0);
+        Assert.True(ps.IsPlaying);
+        Assert.Equal(256, ps.AliveCount);
+        ps.Stop(clear: true);
+        e.StepSeconds(1.0);
+        Assert.Equal(0, ps.AliveCount);
+    }
+
+    [Fact]
+    public void Particles_stand_still_while_the_game_is_paused()
+    {
+        var (e, ps) = Make(new ParticleSystem { Burst = 5, Speed = 3f, Lifetime = 1f });
+        e.Step();
+        var before = ps.Particles.ToArray();
+        e.Time.TimeScale = 0f;
+        e.StepFrames(120);
+        Assert.Equal(before, ps.Particles.ToArray());
+    }
+
+    [Fact]
+    public void Gravity_accelerates_particles_downward_and_drag_slows_them()
+    {
+        var (e, ps) = Make(new ParticleSystem { Burst = 1, Speed = 0f, Gravity = 1f, Lifetime = 5f });
+        e.StepSeconds(1.0);
+        var p = ps.Particles[0];
+        Assert.Equal(-9.81f, p.Velocity.Y, 2);
+        Assert.InRange(p.Position.Y, -5.1f, -4.8f); // about half of g t²
+
+        var (e2, slowed) = Make(new ParticleSystem { Burst = 1, Speed = 10f, Drag = 1f, Lifetime = 5f, Shape = ParticleShape.Cone, ConeAngle = 0f });
+        e2.StepSeconds(1.0);
+        Assert.InRange(slowed.Particles[0].Velocity.Z, 3f, 4.5f); // (1 - dt)^60 ≈ e^-1 of 10 m/s
+    }
+
+    [Fact]
+    public void Colour_and_size_follow_each_particles_life()
+    {
+        var ps = new ParticleSystem
+        {
+            StartColor = new Color(1f, 0f, 0f, 1f),
+            EndColor = new Color(0f, 0f, 1f, 0f),
+            SizeStart = 1f,
+            SizeEnd = 3f,
+            FadeIn = 0.2f,
+        };
+        var young = new Particle { Age = 0.1f, Lifetime = 1f, Size = 2f, Shade = 1f };
+        var middle = new Particle { Age = 0.5f, Lifetime = 1f, Size = 2f, Shade = 1f };
+        var old = new Particle { Age = 1f, Lifetime = 1f, Size = 2f, Shade = 1f };
+
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), ps.ColorOf(middle));
+        Assert.Equal(0f, ps.ColorOf(old).A);
+        Assert.Equal(0.9f * 0.5f, ps.ColorOf(young).A, 4); // half way through the fade-in
+        Assert.Equal(2f * 1.2f, ps.SizeOf(young), 4);
+        Assert.Equal(4f, ps.SizeOf(middle), 4);
+        Assert.Equal(6f, ps.SizeOf(old), 4);
+    }
+
+    [Theory]
+    [InlineData(ParticleShape.Cone)]
+    [InlineData(ParticleShape.Hemisphere)]
+    [InlineData(ParticleShape.Sphere)]
+    [InlineData(ParticleShape.Box)]
+    public void Shapes_place_and_aim_particles_by_the_objects_placement(ParticleShape shape)
+    {
+        var at = new Vector3(10, 2, -4);
+        var ps = new ParticleSystem { Burst = 200, Capacity = 200, Shape = shape, ConeAngle = 20f, Radius = 0.5f, BoxSize = new Vector3(2, 1, 4), Speed = 1f };
+        var e = TestWorld.Create();
+        var o = e.Create("Fx");
+        o.Transform.Position = at;
+        o.Transform.Rotation = MathX.Euler(0, 90, 0); // forward is +X, up stays +Y
+        o.AddBehaviour(ps);
+
+        foreach (var p in ps.Particles.ToArray())
+        {
+            var d = p.Position - at;
+            var dir = Vector3.Normalize(p.Velocity);
+            switch (shape)
+            {
+                case ParticleShape.Cone:
+                    Assert.Equal(at, p.Position);
+                    Assert.True(Vector3.Dot(dir, Vector3.UnitX) >= MathF.Cos(20f * MathF.PI / 180f) - 1e-4f);
+                    break;
+                case ParticleShape.Hemisphere:
+                    Assert.True(d.Length() <= 0.5f + 1e-4f && d.Y >= -1e-5f && dir.Y >= -1e-5f);
+                    break;
+                case ParticleShape.Sphere:
+                    Assert.True(d.Length() <= 0.5f + 1e-4f);
+                    break;
+                case ParticleShape.Box:
+                    // The box turns with the object: its 4 m depth now runs along X.
+                    Assert.True(MathF.Abs(d.X) <= 2f + 1e-4f && MathF.Abs(d.Y) <= 0.5f + 1e-4f && MathF.Abs(d.Z) <= 1f + 1e-4f);
+                    Assert.True(Vector3.Distance(dir, Vector3.UnitX) < 1e-4f);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Snow_follows_the_camera_by_wrapping_around_it()
+    {
+        var e = TestWorld.Create();
+        var cam = e.Create("Camera");
+        cam.AddBehaviour<Camera>();
+        var snow = ParticlePresets.AddSnowfall(e.Create("SnowParticle_"));
+        Assert.True(snow.AliveCount > 500); // prewarmed: already falling
+
+        cam.Transform.Position = new Vector3(500, 30, -800);
+        e.StepSeconds(0.5);
+
+        var half = snow.BoxSize * 0.5f + new Vector3(1e-3f);
+        foreach (var p in snow.Particles.ToArray())
+        {
+            var d = Vector3.Abs(p.Position - cam.Transform.Position);
+            Assert.True(d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z, $"flake at {p.Position} left the box");
+        }
+    }
+
+    [Fact]
+    public void A_local_space_system_carries_its_particles_with_its_object()
+    {
+        var (e, ps) = Make(new ParticleSystem { Burst = 4, Speed = 0f, Lifetime = 1f, LocalSpace = true });
+        var before = Vector3.Transform(ps.Particles[0].Position, ps.SimulationToWorld);
+        ps.Transform.Position = new Vector3(0, 0, 5);
+        var after = Vector3.Transform(ps.Particles[0].Position, ps.SimulationToWorld);
+        Assert.Equal(new Vector3(0, 0, 5), after - before);
+    }
+
+    [Fact]
+    public void Effects_use_their_own_random_numbers_and_repeat_exactly_from_a_seed()
+    {
+        var plain = TestWorld.Create(seed: 9);
+        var withFx = TestWorld.Create(seed: 9);
+        var a = withFx.Create("A").AddBehaviour(new ParticleSystem { Burst = 10, Seed = 77, Shape = ParticleShape.Sphere, Radius = 1f, Speed = new FloatRange(1, 3) });
+        var other = TestWorld.Create(seed: 1);
+        var b = other.Create("B").AddBehaviour(new ParticleSystem { Burst = 10, Seed = 77, Shape = ParticleShape.Sphere, Radius = 1f, Speed = new FloatRange(1, 3) });
+        withFx.StepFrames(10);
+        other.StepFrames(10);
+        plain.StepFrames(10);
+
+        Assert.Equal(a.Particles.ToArray(), b.Particles.ToArray());
+        Assert.Equal(plain.Random.Range(0f, 1f), withFx.Random.Range(0f, 1f));
+    }
+
+    [Fact]
+    public void Showing_the_flash_object_again_flashes_again()
+    {
+        var e = TestWorld.Create();
+        var flash = e.Create("Flash");
+        var ps = ParticlePresets.AddMuzzleFlash(flash);
+        flash.SetActive(false);
+        e.StepSeconds(0.5);
+        Assert.Equal(0, ps.AliveCount); // hiding it ended the flash
+
+        flash.SetActive(true);
+        Assert.Equal(ps.Burst, ps.AliveCount);
+        e.StepFrames(3);
+        Assert.True(ps.AliveCount > 0); // keeps flickering while shown
+    }
+
+    [Theory]
+    [InlineData("blood")]
+    [InlineData("explosion")]
+    [InlineData("dust")]
+    public void One_shot_effects_remove_their_object_once_their_particles_are_gone(string kind)
+    {
+        var e = TestWorld.Create();
+        var o = e.Create(kind);
+        var ps = kind switch
+        {
+            "blood" => ParticlePresets.AddBlood(o),
+            "explosion" => ParticlePresets.AddExplosion(o),
+            _ => ParticlePresets.AddDust(o, ParticlePresets.DustColor),
+        };
+        Assert.True(ps.AliveCount > 0);
+        if (kind == "explosion") Assert.Equal(2, o.Children.Count);
+        e.StepSeconds(ps.Lifetime.Max + 0.1);
+        Assert.True(Gone.Is(o));
+    }
+
+    [Fact]
+    public void Simulating_allocates_nothing()
+    {
+        var (_, ps) = Make(new ParticleSystem { Loop = true, RateOverTime = 300f, Lifetime = 0.5f, Capacity = 400, Sway = 0.2f, Gravity = 1f, Drag = 0.5f });
+        for (int i = 0; i < 60; i++) ps.Simulate(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) ps.Simulate(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ps.AliveCount > 100);
+    }
+}
