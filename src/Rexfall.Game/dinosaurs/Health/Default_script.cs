@@ -1,0 +1,133 @@
+using Rexfall.Game.Gameplay;
+using Rexfall.Platform.Animation;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Physics;
+using Rexfall.Platform.Rendering;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Game.Dinosaurs.Health;
+
+/// <summary>
+/// A dinosaur's health and look, on its root object. Every frame it shows the x-ray look while the gameplay
+/// manager's x-ray mode is on (the body see-through, one organ shown, always the same one for this dinosaur),
+/// runs the death once when the health is 0 or less, fills the health bar (health × 0.5) and hides the bar once
+/// the animator is in "Die". It never lowers the health itself: shots do.
+/// </summary>
+public sealed class Default_script : Behaviour
+{
+    public const string DieState = "Die";
+    public const float Level2WalkDelay = 2f;
+    private const string StaticTag = "Static";
+
+    public List<SceneObject> Special_parts = new();
+    public Material? BodyTexture;
+    public Material? Xraytexture;
+    public SceneObject? Body_Main;
+    public SceneObject? HealthBar_;
+    public int Health_;
+    private bool once;
+    public bool Lev2;
+    public bool Lev6;
+    private int i;
+
+    private readonly List<MeshRenderer> _bodyRenderers = new();
+
+    /// <summary>Index of the organ this dinosaur shows in x-ray mode.</summary>
+    public int ShownPart => i;
+
+    /// <summary>The death sequence has run.</summary>
+    public bool IsDying => once;
+
+    protected override void OnStart()
+    {
+        // Fewer than three parts: pick among those there are.
+        i = Random.Range(0, Math.Min(3, Special_parts.Count));
+        _bodyRenderers.Clear();
+        Gone.Alive(Body_Main)?.GetBehavioursInChildren(_bodyRenderers, includeInactive: true);
+    }
+
+    protected override void OnUpdate()
+    {
+        var manager = Gone.Alive(Script_Main.Script_Main_Reference);
+        ShowLook(manager is { X_ray_Node: true });
+
+        if (Health_ <= 0 && !once)
+        {
+            once = true;
+            if (Object.GetBehaviour<MoveScriptDino>() is { } mover) mover.Enabled = false;
+            if (Object.GetBehaviour<RigidBody>() is { } frozen) frozen.Constraints = RigidbodyConstraints.FreezeAll;
+            Object.GetBehaviour<Animator>()?.Play(DieState);
+            DestroyDino.AddOnce(Object);
+            if (Lev2) Invoke(nameof(Level_2), Level2WalkDelay);
+        }
+
+        SetBar(Health_ * 0.5f);
+
+        bool dying = Object.GetBehaviour<Animator>() is { } animator && animator.CurrentStateName == DieState;
+        if (Lev6 && dying && Object.GetBehaviour<RigidBody>() is { } body)
+        {
+            // The dying dinosaur falls from where it stood, held only in its Z position.
+            body.UseGravity = true;
+            body.Constraints = RigidbodyConstraints.FreezePositionZ;
+        }
+        if (dying) Gone.Alive(HealthBar_)?.Parent?.SetActive(false);
+    }
+
+    /// <summary>Two seconds after a level-2 dinosaur dies the player walks on to the next stage.</summary>
+    public void Level_2()
+    {
+        var player = Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.Player_ref;
+        if (Gone.Alive(player)?.GetBehaviour<playercontroller>() is { } controller) controller.PlayerInput_Val = true;
+    }
+
+    /// <summary>Bound to an animation event: the dinosaur has got the player.</summary>
+    public void Levelfail() => Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.LevelFail_Uifun();
+
+    private void ShowLook(bool xray)
+    {
+        var parts = Special_parts;
+        if (xray)
+        {
+            // Exactly one organ active and drawn; the others inactive.
+            var shown = i < parts.Count ? parts[i] : null;
+            for (int n = 0; n < parts.Count; n++)
+            {
+                var part = parts[n];
+                if (Gone.Is(part)) continue;
+                part.SetActive(part == shown);
+                if (part.GetBehaviour<MeshRenderer>() is { } r) r.Enabled = true;
+            }
+        }
+        else
+        {
+            // All organs in place but none drawn.
+            for (int n = 0; n < parts.Count; n++)
+            {
+                var part = parts[n];
+                if (Gone.Is(part)) continue;
+                part.SetActive(true);
+                if (part.GetBehaviour<MeshRenderer>() is { } r) r.Enabled = false;
+            }
+        }
+        SwapBodyMaterial(xray ? Xraytexture : BodyTexture);
+    }
+
+    /// <summary>Every renderer of the body that wears one of the two body materials takes the one of this frame.</summary>
+    private void SwapBodyMaterial(Material? material)
+    {
+        if (material is null) return;
+        for (int n = 0; n < _bodyRenderers.Count; n++)
+        {
+            var r = _bodyRenderers[n];
+            if (r.IsDestroyed) continue;
+            if (r.Material == BodyTexture || r.Material == Xraytexture) r.Material = material;
+        }
+    }
+
+    private void SetBar(float fill)
+    {
+        if (Gone.Alive(HealthBar_) is not { } bar) return;
+        if (bar.GetBehaviour<Image>() is { } image) image.FillAmount = fill;
+        else if (bar.GetBehaviour<HealthBarFill>() is { } world) world.FillAmount = fill;
+    }
+}

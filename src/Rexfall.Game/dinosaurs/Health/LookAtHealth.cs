@@ -1,0 +1,20 @@
+using Rexfall.Game.Gameplay;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game.Dinosaurs.Health;
+
+/// <summary>On a dinosaur's health bar: keeps the bar turned towards the player.</summary>
+public sealed class LookAtHealth : Behaviour
+{
+    private const string StaticTag = "Static";
+
+    private SceneObject? Target_;
+
+    protected override void OnStart() =>
+        Target_ = Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.Player_ref;
+
+    protected override void OnUpdate()
+    {
+        if (Gone.Alive(Target_) is { } target) Transform.LookAt(target.Transform.Position);
+    }
+}

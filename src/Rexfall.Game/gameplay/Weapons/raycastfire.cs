@@ -1,0 +1,288 @@
+using System.Numerics;
+using Rexfall.Game.Dinosaurs;
+using Rexfall.Game.Dinosaurs.Health;
+using Rexfall.Game.Levels;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Kits.Weapons;
+using Rexfall.Platform.Maths;
+using Rexfall.Platform.Physics;
+using Rexfall.Platform.Rendering;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Game.Gameplay.Weapons;
+
+/// <summary>
+/// Where a shot meets a dinosaur. It sits on an object of the player rig whose forward is the aim; every gun of
+/// the weapon kit calls <see cref="fire"/> once per shot. A ray into a hit zone while x-ray mode is on, or into the
+/// head at any time, is a zone kill: the bullet camera takes the dinosaur. Any other ray on a dinosaur is a body
+/// hit: one point of health and some blood. After the rays the level triggers run (some levels make dinosaurs
+/// charge at the first shot) and x-ray mode ends. Every frame it also names the dinosaur part under the aim.
+/// </summary>
+public sealed class raycastfire : Behaviour, IShotCaster
+{
+    public const string DinoTag = "Dino";
+    public const string HeadTag = "Head";
+    public const string BrainTag = "Brain";
+    public const string HeartTag = "Heart";
+    public const string LungTag = "Lung";
+    public const string TRexTag = "TRex";
+    public const string FleshTag = "flesh";
+    public const string DamageMessage = "Damage";
+    private const string StaticTag = "Static";
+
+    private const float AimLabelRange = 200f;
+    private const float MeleeSpread = 0.1f;
+    private const float MeleeRange = 3f;
+    private const float MeleeForce = 500f;
+    private const float MeleeDamage = 50f;
+
+    public float force = 500f;
+    public float damage = 50f;
+    public float range = 100f;
+    public int mask;
+    public int projectilecount = 1;
+    public float inaccuracy = 0.1f;
+    public Template? linetemplate;
+    public Transform? currentmuzzle;
+    public Template? impactnormal;
+    public Template? impactconcrete;
+    public Template? impactwood;
+    public Template? impactblood;
+    public Template? impactwater;
+    public Template? impactmetal;
+    public Template? impactglass;
+    public Template? impactmelee;
+    public Template? impactnodecal;
+    public SceneObject? _DinoPart;
+    public Template? Bullet_;
+    public SceneObject? GunInst_place;
+    public Template? Blood1;
+    public Template? Blood2;
+    public bool Ui_;
+    public SceneObject? Bodyshot;
+    public SceneObject? headshot;
+    public SceneObject? heartshot;
+    public SceneObject? lungshot;
+    public SceneObject? brainshot;
+    public bool Level3;
+    public bool Level10;
+    public bool Lev11;
+    public bool Lev14;
+    public bool Lev15;
+    public bool Lev16;
+    public bool Lev20;
+
+    // ---- the weapon kit's view of the caster ----
+
+    float IShotCaster.Damage { get => damage; set => damage = value; }
+    float IShotCaster.Range { get => range; set => range = value; }
+    float IShotCaster.Force { get => force; set => force = value; }
+    int IShotCaster.ProjectileCount { get => projectilecount; set => projectilecount = value; }
+    float IShotCaster.Inaccuracy { get => inaccuracy; set => inaccuracy = value; }
+    Transform? IShotCaster.CurrentMuzzle { get => currentmuzzle; set => currentmuzzle = value; }
+    void IShotCaster.Fire() => fire();
+    void IShotCaster.FireMelee() => fireMelee();
+
+    /// <summary>One shot: every ray against x-ray mode as it was before the call, then the triggers and the switch-off.</summary>
+    public void fire()
+    {
+        for (int n = 0; n < projectilecount; n++) firebullet();
+        RunLevelTriggers();
+    }
+
+    /// <summary>One ray along the spread direction.</summary>
+    public void firebullet()
+    {
+        var direction = SpreadDirection(inaccuracy);
+        if (!Engine.Physics.Raycast(Transform.Position, direction, range, mask, out var hit)) return;
+        if (hit.Collider.AttachedBody is not null) hit.Object.SendMessageUpwards(DamageMessage, damage);
+        DrawTracer(hit.Point);
+        if (!hit.Object.CompareTag(DinoTag)) return;
+
+        var manager = Manager();
+        bool xray = manager is { X_ray_Node: true };
+        string zone = hit.Collider.Object.Tag;
+        if (xray)
+        {
+            switch (zone)
+            {
+                case HeadTag: ZoneKill(hit); if (manager is not null) manager.Headshots++; break;
+                case BrainTag: ZoneKill(hit); if (manager is not null) manager.Brainshot++; break;
+                case HeartTag: ZoneKill(hit); if (manager is not null) manager.Heartshot++; break;
+                case LungTag: ZoneKill(hit); if (manager is not null) manager.Lungshot++; break;
+                default: BodyHit(hit); break;
+            }
+            return;
+        }
+        if (zone == HeadTag)
+        {
+            ZoneKill(hit, showHeadshot: true);
+            if (manager is not null) manager.Headshots++;
+            return;
+        }
+        BodyHit(hit);
+        // A part that comes off with the first body hit outside x-ray mode.
+        if (zone == TRexTag) hit.Collider.Object.Destroy();
+    }
+
+    /// <summary>A short-range strike straight ahead: a push, the "Damage" message and an impact mark.</summary>
+    public void fireMelee()
+    {
+        var direction = SpreadDirection(MeleeSpread);
+        var forward = Transform.Forward;
+        if (!Engine.Physics.Raycast(Transform.Position, direction, MeleeRange, mask, out var hit)) return;
+        hit.Collider.AttachedBody?.AddForceAtPosition(forward * MeleeForce, hit.Point);
+        hit.Object.SendMessageUpwards(DamageMessage, MeleeDamage);
+        var impact = hit.Object.CompareTag(FleshTag) ? impactblood : impactmelee;
+        if (impact is null) return;
+        var rotation = FromTo(Vector3.UnitY, hit.Normal) * MathX.AngleAxis(Random.Range(-90, 90), Vector3.UnitY);
+        var mark = Engine.Instantiate(impact, hit.Point, rotation);
+        mark.SetParent(hit.Object, keepWorldPlacement: true);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The aim label: the part of a dinosaur under the crosshair, or nothing.
+        var direction = SpreadDirection(inaccuracy);
+        string text = "";
+        if (Engine.Physics.Raycast(Transform.Position, direction, AimLabelRange, LayerMask.Default, out var hit)
+            && hit.Object.CompareTag(DinoTag))
+            text = hit.Collider.Object.Tag;
+        if (Gone.Alive(_DinoPart)?.GetBehaviour<Label>() is { } label) label.Text = text;
+    }
+
+    // ---- pieces ----
+
+    /// <summary>Forward plus a random tilt along up, then right, each within ±<paramref name="spread"/>.</summary>
+    private Vector3 SpreadDirection(float spread)
+    {
+        var t = Transform;
+        float a = Random.Range(-spread, spread);
+        float b = Random.Range(-spread, spread);
+        var d = t.Forward + a * t.Up + b * t.Right;
+        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : t.Forward;
+    }
+
+    private void DrawTracer(Vector3 hitPoint)
+    {
+        if (linetemplate is null) return;
+        var tracer = Engine.Instantiate(linetemplate, Transform.Position, Transform.Rotation);
+        if (tracer.GetBehaviourInChildren<LineRenderer>(includeInactive: true) is not { } line) return;
+        var from = currentmuzzle is { } m && !m.Owner.IsDestroyed ? m.Position : Transform.Position;
+        line.SetPosition(0, from);
+        line.SetPosition(1, hitPoint);
+    }
+
+    private void ZoneKill(RaycastHit hit, bool showHeadshot = false)
+    {
+        var dino = hit.Object;
+        if (Bullet_ is not null)
+        {
+            var bullet = Gone.Alive(GunInst_place) is { } place
+                ? Engine.Instantiate(Bullet_, place)
+                : Engine.Instantiate(Bullet_, Transform.Position, Transform.Rotation);
+            if (bullet.GetBehaviour<Bullet_Script>() is { } b)
+            {
+                b.Endpos = hit.Point;
+                b.Dinosaur_ = dino;
+            }
+        }
+        if (Gone.Alive(dino.GetBehaviour<Default_script>()?.HealthBar_)?.Parent is { } bar) bar.SetActive(false);
+        if (showHeadshot) Gone.Alive(headshot)?.SetActive(true);
+        if (dino.GetBehaviour<MoveScriptDino>() is { } mover) mover.Enabled = false;
+    }
+
+    private void BodyHit(RaycastHit hit)
+    {
+        if (hit.Object.GetBehaviour<Default_script>() is { } health) health.Health_ -= 1;
+        if (Blood1 is not null) Engine.Instantiate(Blood1, hit.Point, Quaternion.Identity);
+        if (Blood2 is not null) Engine.Instantiate(Blood2, hit.Point, Quaternion.Identity);
+        Gone.Alive(Bodyshot)?.SetActive(true);
+    }
+
+    private void RunLevelTriggers()
+    {
+        var levels = Engine.FindWithTag(StaticTag);
+        var manager = Manager();
+
+        if (Level3)
+        {
+            levels?.GetBehaviour<Level3_Script>()?.AttackBoth();
+            Level3 = false;
+        }
+        if (Level10)
+        {
+            levels?.GetBehaviour<Lev10_Script>()?.Attck_first();
+            Level10 = false;
+        }
+        else if (!Ui_ && levels?.GetBehaviour<Lev10_Script>() is { can_Attack: true } lev10)
+        {
+            lev10.can_Attack = false;
+            lev10.Attck_first2();
+        }
+        if (Lev11)
+        {
+            levels?.GetBehaviour<Lev11_Script>()?.Go_Dinos();
+            Lev11 = false;
+        }
+        if (!Ui_ && manager is not null) manager.X_ray_Node = false;
+        if (Lev14)
+        {
+            Lev14 = false;
+            EnableCharge(levels?.GetBehaviour<Lev_14_script>()?.Dino3);
+        }
+        if (Lev15)
+        {
+            Lev15 = false;
+            var lev15 = levels?.GetBehaviour<Lev_15_Script>();
+            EnableCharge(lev15?.Dino4);
+            EnableCharge(lev15?.Dino5);
+        }
+        if (Lev16 && levels?.GetBehaviour<Lev_16script>() is { Second_Type: true } lev16)
+        {
+            Lev16 = false;
+            SetChargeTarget(lev16.Dino4, lev16.Ref_pos);
+            var player = manager?.Player_ref;
+            SetChargeTarget(lev16.Dino5, player);
+            SetChargeTarget(lev16.Dino6, player);
+        }
+        if (Lev20 && levels?.GetBehaviour<Lev_20script>() is { attack: true } lev20)
+        {
+            Lev20 = false;
+            if (lev20.Dinos_.Count > 6)
+            {
+                EnableCharge(lev20.Dinos_[5]);
+                EnableCharge(lev20.Dinos_[6]);
+            }
+        }
+    }
+
+    private static void EnableCharge(SceneObject? dino)
+    {
+        if (Gone.Alive(dino)?.GetBehaviour<Attack_Default>() is { } charge) charge.Enabled = true;
+    }
+
+    private static void SetChargeTarget(SceneObject? dino, SceneObject? target)
+    {
+        if (Gone.Alive(dino)?.GetBehaviour<Attack_Default>() is { } charge) charge.Gob_player = target;
+    }
+
+    private Script_Main? Manager() => Gone.Alive(Script_Main.Script_Main_Reference);
+
+    /// <summary>The shortest rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        if (to.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        float dot = Vector3.Dot(a, b);
+        if (dot > 0.999999f) return Quaternion.Identity;
+        if (dot < -0.999999f)
+        {
+            var axis = Vector3.Cross(a, Vector3.UnitX);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(a, Vector3.UnitZ);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(a, b)), MathF.Acos(dot));
+    }
+}
