@@ -5,9 +5,9 @@ using GameMesh = Rexfall.Platform.Rendering.Mesh;
 namespace Rexfall.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each game mesh once, on first draw, and keeps the result in the mesh's renderer slot. Meshes not
-/// drawn for a while (the scene that used them is gone) are released, so loading scenes over and over does
-/// not fill the GPU; one that comes back is simply uploaded again.
+/// Uploads each game mesh once, on first draw, and keeps the result in the mesh's renderer slot. Meshes no
+/// renderer has shown for a while (the scene that used them is gone; being out of view does not count) are
+/// released, so loading scenes over and over does not fill the GPU; one that comes back is uploaded again.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {

@@ -16,6 +16,8 @@ internal sealed class RenderQueue
     /// <summary>Drawn for renderers that have a mesh but no material.</summary>
     public static readonly Material FallbackMaterial = new("fallback");
 
+    private long _frame;
+
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
     public ViewFrustum Frustum { get; private set; }
@@ -30,8 +32,10 @@ internal sealed class RenderQueue
     public int Culled { get; private set; }
 
     /// <param name="aspect">Width over height of the view.</param>
-    public void Collect(Engine engine, float aspect)
+    /// <param name="frame">The display frame; meshes in the scene but out of view are marked as still in use then.</param>
+    public void Collect(Engine engine, float aspect, long frame = 0)
     {
+        _frame = frame;
         Opaque.Clear();
         Transparent.Clear();
         Lines.Clear();
@@ -79,6 +83,8 @@ internal sealed class RenderQueue
         if (!frustum.MaySee(centre, radius))
         {
             Culled++;
+            // Still part of the scene: keep it uploaded for when the camera turns back.
+            if (mesh.RendererData is GpuMesh gpu) gpu.LastUsed = _frame;
             return;
         }
         var material = r.Material ?? FallbackMaterial;

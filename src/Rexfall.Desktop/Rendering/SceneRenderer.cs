@@ -50,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         Stats.BeginFrame();
         int width = Math.Max(1, Raylib.GetRenderWidth());
         int height = Math.Max(1, Raylib.GetRenderHeight());
-        _queue.Collect(engine, width / (float)height);
+        _queue.Collect(engine, width / (float)height, Stats.Frame);
         var settings = engine.RenderSettings;
         Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizon.WithAlpha(1f)));
 

@@ -71,6 +71,20 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void A_mesh_out_of_view_still_counts_as_in_use_so_it_stays_uploaded()
+    {
+        var e = World(out _);
+        var mesh = new MeshBuilder().Box(Vector3.One, Color.White, MeshPlacement.Identity).Build("behind me");
+        var gpu = new GpuMesh(mesh, default, new object()) { LastUsed = 3 };
+        mesh.RendererData = gpu;
+        Put(e, "behind", new Vector3(0, 0, -20), mesh: mesh);
+
+        new RenderQueue().Collect(e, 1f, frame: 500);
+
+        Assert.Equal(500, gpu.LastUsed);
+    }
+
+    [Fact]
     public void The_queue_draws_through_the_camera_the_engine_names_active()
     {
         var e = World(out var first);
