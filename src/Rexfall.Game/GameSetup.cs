@@ -1,3 +1,4 @@
+using Rexfall.Game.AdsSocial;
 using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
 using Rexfall.Platform.Core;
@@ -9,12 +10,20 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(SceneNames.Boot, BootScene.Build);
-        engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        engine.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
+        Register(engine, SceneNames.Boot, BootScene.Build);
+        Register(engine, SceneNames.MainMenu, MainMenuScene.Build);
+        Register(engine, SceneNames.Loading, LoadingScene.Build);
+        Register(engine, SceneNames.GamePlay, GamePlayScene.Build);
+        Register(engine, SceneNames.Showcase, ShowcaseScene.Build);
     }
+
+    // Whichever scene a run starts in, the run-long advert and social objects exist before its own objects.
+    private static void Register(Engine engine, string name, Action<Engine> build) =>
+        engine.Scenes.Register(name, e =>
+        {
+            PersistentObjects.Ensure(e);
+            build(e);
+        });
 
     /// <summary>
     /// For development starts straight into a level (1 to 20): chooses the level, owns the first gun and names the

@@ -15,9 +15,6 @@ public sealed class OfflineAdNetwork : Behaviour
     /// <summary>Seconds of real time a load takes.</summary>
     public float LoadDelay { get; set; } = 0.5f;
 
-    /// <summary>Whether loads succeed (tests and the "no inventory" case turn it off).</summary>
-    public bool Fill { get; set; } = true;
-
     public float VideoSeconds { get; set; } = 5f;
     public float VideoSkipAfter { get; set; } = 2f;
     public float InterstitialSeconds { get; set; } = 2f;

@@ -57,7 +57,7 @@ public class OfflineAdsTests
     public void No_fill_reports_a_failed_load()
     {
         var e = World();
-        OfflineAdNetwork.For(e).Fill = false;
+        MobileAdsSdk.For(e).Fill = false;
         var ad = MobileAdsSdk.For(e).CreateInterstitial("unit");
         string? failure = null;
         ad.OnAdFailedToLoad += m => failure = m;

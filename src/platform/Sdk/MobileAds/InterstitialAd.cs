@@ -4,11 +4,13 @@ namespace Rexfall.Platform.Sdk.MobileAds;
 public sealed class InterstitialAd
 {
     private readonly OfflineAdNetwork _network;
+    private readonly MobileAdsSdk _sdk;
     private bool _loaded, _loading;
 
-    internal InterstitialAd(OfflineAdNetwork network, string unitId)
+    internal InterstitialAd(MobileAdsSdk sdk, string unitId)
     {
-        _network = network;
+        _sdk = sdk;
+        _network = sdk.Network;
         UnitId = unitId;
     }
 
@@ -30,7 +32,7 @@ public sealed class InterstitialAd
         _network.After(_network.LoadDelay, () =>
         {
             _loading = false;
-            if (_network.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
+            if (_sdk.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
             else OnAdFailedToLoad?.Invoke("No fill");
         });
     }

@@ -8,10 +8,13 @@ public sealed class MobileAdsSdk
     private MobileAdsSdk(OfflineAdNetwork network)
     {
         Network = network;
-        RewardBasedVideo = new RewardBasedVideoAd(network);
+        RewardBasedVideo = new RewardBasedVideoAd(this);
     }
 
     public OfflineAdNetwork Network { get; }
+
+    /// <summary>Whether loads succeed; off stands for a network with nothing to show.</summary>
+    public bool Fill { get; set; } = true;
     public string? AppId { get; private set; }
     public bool IsInitialized => AppId is not null;
 
@@ -32,5 +35,5 @@ public sealed class MobileAdsSdk
 
     public void Initialize(string appId) => AppId = appId;
 
-    public InterstitialAd CreateInterstitial(string unitId) => new(Network, unitId);
+    public InterstitialAd CreateInterstitial(string unitId) => new(this, unitId);
 }

@@ -4,9 +4,14 @@ namespace Rexfall.Platform.Sdk.MobileAds;
 public sealed class RewardBasedVideoAd
 {
     private readonly OfflineAdNetwork _network;
+    private readonly MobileAdsSdk _sdk;
     private bool _loaded, _loading;
 
-    internal RewardBasedVideoAd(OfflineAdNetwork network) => _network = network;
+    internal RewardBasedVideoAd(MobileAdsSdk sdk)
+    {
+        _sdk = sdk;
+        _network = sdk.Network;
+    }
 
     public event Action? OnAdLoaded;
     public event Action<string>? OnAdFailedToLoad;
@@ -31,7 +36,7 @@ public sealed class RewardBasedVideoAd
         _network.After(_network.LoadDelay, () =>
         {
             _loading = false;
-            if (_network.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
+            if (_sdk.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
             else OnAdFailedToLoad?.Invoke("No fill");
         });
     }

@@ -13,6 +13,9 @@ public sealed class VideoAdsSdk
     private VideoAdsSdk(OfflineAdNetwork network) => Network = network;
 
     public OfflineAdNetwork Network { get; }
+
+    /// <summary>Whether videos become ready; off stands for a network with nothing to show.</summary>
+    public bool Fill { get; set; } = true;
     public string? GameId { get; private set; }
     public bool TestMode { get; private set; }
     public bool IsInitialized => GameId is not null;
@@ -70,7 +73,7 @@ public sealed class VideoAdsSdk
         Network.After(Network.LoadDelay, () =>
         {
             _preparing = false;
-            _ready = Network.Fill;
+            _ready = Fill;
         });
     }
 }

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Rexfall.Game.Content;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Sdk.Social;
+
+namespace Rexfall.Game.AdsSocial;
+
+/// <summary>The social-network connection on the persistent object named "facebook", and the level events.</summary>
+public sealed class FacebookExample : Behaviour
+{
+    public const string ObjectName = "facebook";
+
+    private SocialSdk Sdk => SocialSdk.For(Engine);
+
+    protected override void OnCreated()
+    {
+        Object.Persistent = true;
+        if (Sdk.IsInitialized) Sdk.ActivateApp();
+        else Sdk.Init(InitCallback, OnHideUnity);
+    }
+
+    private void InitCallback()
+    {
+        if (Sdk.IsInitialized) Sdk.ActivateApp();
+        else Engine.Log.Error("Couldn't initialize");
+    }
+
+    // The network's own screens cover the game: stop the clock while hidden.
+    private void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1 : 0;
+
+    public void FacebookLogin() => Sdk.LogInWithReadPermissions(["public_profile", "email", "user_friends"]);
+
+    public void FacebookLogout() => Sdk.LogOut();
+
+    public void FacebookShare() =>
+        Sdk.ShareLink(new Uri(BuildSettings.ShareLink), "Check it out!", "Good programming tutorials lol!", new Uri(BuildSettings.SharePictureLink));
+
+    public void FacebookGameRequest() => Sdk.AppRequest("Hey! Come and play this awesome game!", "", BuildSettings.RequestTitle);
+
+    public void GetFriendsPlayingThisGame() => Sdk.Api("/me/friends", "GET", OnFriends);
+
+    private static void OnFriends(string raw)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(raw);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array) return;
+            foreach (var _ in data.EnumerateArray()) { } // walked, not kept
+        }
+        catch (JsonException)
+        {
+            // A reply that is not JSON is ignored like one without a list.
+        }
+    }
+
+    public void LogLevelCompletedEvent(string levelno, bool completed) => LogLevelEvent(levelno + " Completed", levelno, completed);
+
+    public void LogLevelFailEvent(string levelno, bool completed) => LogLevelEvent(levelno + " Fail", levelno, completed);
+
+    private void LogLevelEvent(string name, string levelno, bool completed) =>
+        Sdk.LogAppEvent(name, null, new Dictionary<string, object> { ["Levelno"] = levelno, ["Completed"] = completed });
+}

@@ -1,0 +1,23 @@
+namespace Rexfall.Game.Content;
+
+/// <summary>The build's own settings: store links and the identifiers the ad and social layers are started with.</summary>
+public static class BuildSettings
+{
+    /// <summary>The page listing the studio's other games (the "more games" buttons).</summary>
+    public const string MoreGamesUrl = "https://rexfall.example.org/games";
+
+    /// <summary>The game's own page, where players rate it.</summary>
+    public const string RateUrl = "https://rexfall.example.org/rate";
+
+    public const string ShareLink = "https://rexfall.example.org/";
+    public const string SharePictureLink = "https://rexfall.example.org/share.png";
+    public const string RequestTitle = "Hunt with me in Rexfall";
+
+    // The offline ad layers accept any identifiers; these only name the units in the log.
+    public const string MobileAdsAppId = "rexfall-app";
+    public const string InterstitialUnitId = "rexfall-interstitial";
+    public const string RewardedVideoUnitId = "rexfall-rewarded";
+    public const string VideoAdsGameId = "rexfall-video";
+    public const bool VideoAdsTestMode = true;
+    public const string RewardedPlacement = "rewardedVideo";
+}
