@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Gameplay;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
@@ -7,7 +8,7 @@ namespace Rexfall.Game.Dinosaurs;
 
 /// <summary>
 /// A charge at the player that ignores the bullet camera: within 4 units (after the move) the dinosaur hides its
-/// health bar and ends the level, once. A dying dinosaur stops charging.
+/// health bar and ends the level, once. A dead dinosaur (health 0 or less) stops charging.
 /// </summary>
 public sealed class Attack_Player : Behaviour
 {
@@ -28,6 +29,7 @@ public sealed class Attack_Player : Behaviour
 
     protected override void OnUpdate()
     {
+        var health = Object.GetBehaviour<Default_script>();
         if (Gone.Alive(Player_) is { } player)
         {
             if (Time.DeltaTime > 0f) LerpAndTurn.Step(Transform, player.Transform.Position, Attack_speed, Time.DeltaTime);
@@ -35,19 +37,15 @@ public sealed class Attack_Player : Behaviour
             if (dis < ReachDistance && !a1)
             {
                 a1 = true;
-                HideHealthBar();
+                Gone.Alive(health?.HealthBar_)?.Parent?.SetActive(false);
                 Script_Main.Find(Engine)?.LevelEnd_?.SetActive(true);
             }
         }
-        if (IsDying())
+        // Below zero counts as dead too: a shotgun volley takes a 2-point dinosaur to -1 or less.
+        if (health is { Health_: <= 0 })
         {
             CancelInvoke();
             Enabled = false;
         }
     }
-
-    // Until the dinosaur's health behaviour is in the build, its death shows as the animator's "Die".
-    private bool IsDying() => Object.GetBehaviour<Animator>() is { } a && a.CurrentStateName == "Die";
-
-    private void HideHealthBar() => Object.FindChild("HealthBar")?.SetActive(false);
 }

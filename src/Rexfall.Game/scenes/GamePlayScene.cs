@@ -1,9 +1,10 @@
+using Rexfall.Game.Scenes.GamePlay;
 using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Scenes;
 
-/// <summary>The "GamePlay" scene.</summary>
+/// <summary>The "GamePlay" scene: one level, from its briefing to its result.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Engine engine) => PlaceholderScene.Build(engine, "GamePlay");
+    public static void Build(Engine engine) => GamePlayBuilder.Build(engine);
 }

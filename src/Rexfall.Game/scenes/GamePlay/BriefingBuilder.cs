@@ -1,0 +1,81 @@
+using System.Numerics;
+using Rexfall.Game.Content;
+using Rexfall.Game.Levels;
+using Rexfall.Game.Models.Dinosaurs;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
+using Rexfall.Platform.Rendering;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The mission briefing: a showcase camera per terrain looking at the display spot, the 48 display animals (each
+/// level's standing side by side at that spot), and the panel with the objective and the Hunt button.
+/// </summary>
+internal static class BriefingBuilder
+{
+    /// <summary>Where the display animals stand: ahead of the origin, clear of the start places.</summary>
+    public static readonly Vector3 DisplaySpot = new(0f, 0f, 34f);
+
+    public static void Build(Engine engine, GamePlayWorld world)
+    {
+        var b = world.Briefing;
+        b.GrassMissioncam = Showcase(engine, "GrassMissioncam", new Vector3(-9f, 4.2f, 12f));
+        b.DesertMissioncam = Showcase(engine, "DesertMissioncam", new Vector3(9f, 3.6f, 13f));
+        b.Snow_Missioncam = Showcase(engine, "Snow_Missioncam", new Vector3(-6f, 5f, 11f));
+
+        var displayRoot = engine.Create("DisplayDinos");
+        var entries = BriefingLineup.All;
+        var dinos = new SceneObject?[BriefingTable.DisplayCount];
+        for (int lev = 0; lev < LevelTable.Count; lev++)
+        {
+            var shown = BriefingTable.DisplayEntries(lev);
+            float total = 0f;
+            foreach (int e in shown) total += Footprint(entries[e]);
+            float x = -total * 0.5f;
+            foreach (int e in shown)
+            {
+                float w = Footprint(entries[e]);
+                var model = DisplayModels.Build(engine, "Display" + e, entries[e]);
+                model.SetParent(displayRoot, keepWorldPlacement: false);
+                var spot = DisplaySpot + new Vector3(x + w * 0.5f, 0f, 0f);
+                model.Transform.Position = spot with { Y = TerrainObjects.GroundHeight(lev, spot.X, spot.Z) };
+                model.Transform.Rotation = MathX.Euler(0f, entries[e].IsTarget ? 180f : 215f, 0f);
+                x += w;
+                model.SetActive(false);
+                dinos[e] = model;
+            }
+        }
+        b.dinos.AddRange(dinos);
+        foreach (var text in MissionTexts.All) b.Mission_Obj_.Add(TextWrap.Wrap(text, 64));
+
+        BuildPanel(engine, world);
+    }
+
+    private static float Footprint(DisplayDino d) =>
+        d.Species is { } s ? MathF.Max(3f, DinoModels.NominalSize(s).Length * 0.75f) : 3f;
+
+    private static SceneObject Showcase(Engine engine, string name, Vector3 position)
+    {
+        var cam = SceneKit.AddCamera(engine, name, position, DisplaySpot + new Vector3(0f, 3f, 0f), 55f);
+        cam.Depth = 2;
+        cam.Object.SetActive(false);
+        return cam.Object;
+    }
+
+    private static void BuildPanel(Engine engine, GamePlayWorld world)
+    {
+        int lev = world.LevelIndex;
+        var canvas = SceneKit.AddCanvas(engine, "BriefingCanvas", 30);
+        var panel = HudKit.Image(canvas, "BriefingPanel", Anchor.Bottom, new Vector2(0, -140), new Vector2(1140, 230), HudKit.PanelColor, ImageShape.RoundedRectangle).Object;
+        string title = LevelTable.IsLevelIndex(lev) ? "LEVEL " + (lev + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "LEVEL";
+        HudKit.Label(panel, "Title", title, Anchor.TopLeft, new Vector2(190, 40), new Vector2(340, 56), 44, bold: true, TextAlign.Left).Color = HudKit.Accent;
+        HudKit.Label(panel, "Caption", "MISSION", Anchor.TopLeft, new Vector2(470, 44), new Vector2(300, 40), 24, bold: true, TextAlign.Left);
+        var objective = HudKit.Label(panel, "Objective", "", Anchor.Left, new Vector2(430, 28), new Vector2(820, 130), 27, align: TextAlign.Left);
+        world.ObjectiveLabel = objective;
+        world.Briefing.missionobj = objective.Object;
+        world.HuntButton = HudKit.TextButton(panel, "Hunt", "HUNT", Anchor.Right, new Vector2(-130, 0), new Vector2(210, 84), world.Briefing.Hunt, "Submit", accent: true);
+        world.BriefingPanel = panel;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Rexfall.Game.Gameplay;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Kits.TouchControls;
+using Rexfall.Platform.Kits.Widgets;
+using Rexfall.Platform.Maths;
+using Rexfall.Platform.UI;
+
+namespace Rexfall.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The in-level HUD: the on-screen controls (move stick, fire, jump, crouch, run), the pause button, and the game
+/// UI (crosshair and aim label, dead/total, dinosaur name, hit points, notices, switch-gun, x-ray control with its
+/// energy bar, tutorial), plus the pain flash under it and the black screen over everything.
+/// </summary>
+internal static class HudBuilder
+{
+    public static void Build(Engine engine, GamePlayWorld world)
+    {
+        var m = world.Manager;
+
+        var flashCanvas = SceneKit.AddCanvas(engine, "PainFlashCanvas", 5);
+        var flash = SceneKit.AddBackdrop(flashCanvas, Color.Hex("#B3122E", 0f), "PainFlash");
+        world.PlayerController.painflashtexture = flash;
+
+        var hud = SceneKit.AddCanvas(engine, "HUD", 10);
+        BuildGameUi(hud, world);
+        BuildControls(hud, world);
+
+        var pause = HudKit.RoundButton(hud, "PauseButton", "II", Anchor.TopRight, new Vector2(-56, 56), 32, m.Pause_, "Pause", 28);
+        pause.Object.SetActive(false);
+        m.pausebtn = pause.Object;
+        world.PauseButton = pause;
+
+        var overlay = SceneKit.AddCanvas(engine, "OverlayCanvas", 50);
+        var black = SceneKit.AddBackdrop(overlay, Color.Black, "BlackScreen");
+        black.Object.AddBehaviour<BlackScreenFade>();
+        black.Object.SetActive(false);
+        m.Black_Screen = black.Object;
+    }
+
+    private static void BuildGameUi(SceneObject hud, GamePlayWorld world)
+    {
+        var m = world.Manager;
+        var ui = HudKit.Layer(hud, "GameUi", active: false).Object;
+        m.canvas_ = ui;
+
+        // crosshair: four ticks and a dot, with the aim label under it
+        var cross = HudKit.Panel(ui, "Crosshair", Anchor.Center, Vector2.Zero, new Vector2(44, 44)).Object;
+        var tick = Color.Hex("#FFFFFF", 0.9f);
+        HudKit.Image(cross, "Up", Anchor.Center, new Vector2(0, -13), new Vector2(3, 12), tick);
+        HudKit.Image(cross, "Down", Anchor.Center, new Vector2(0, 13), new Vector2(3, 12), tick);
+        HudKit.Image(cross, "Left", Anchor.Center, new Vector2(-13, 0), new Vector2(12, 3), tick);
+        HudKit.Image(cross, "Right", Anchor.Center, new Vector2(13, 0), new Vector2(12, 3), tick);
+        HudKit.Image(cross, "Dot", Anchor.Center, Vector2.Zero, new Vector2(4, 4), HudKit.Accent, ImageShape.Circle);
+        world.Crosshair = cross;
+        BuildScope(ui, world);
+        var aim = HudKit.Label(ui, "AimLabel", "", Anchor.Center, new Vector2(0, 46), new Vector2(320, 32), 24, bold: true);
+        aim.Color = HudKit.Accent;
+        world.AimLabel = aim;
+
+        // dead/total, top centre, shown from the level's set-up
+        var count = HudKit.Panel(ui, "DinoCount", Anchor.Top, new Vector2(0, 50), new Vector2(200, 76), active: false).Object;
+        HudKit.Image(count, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
+        var deadTotal = HudKit.Label(count, "Count", "0/0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 54, bold: true);
+        m.Dinocount = count;
+        m.Ui_dinoCount = deadTotal.Object;
+        world.DeadTotal = deadTotal;
+
+        // the quarry's name, top left
+        var name = HudKit.Label(ui, "DinoName", "", Anchor.TopLeft, new Vector2(200, 44), new Vector2(360, 44), 30, bold: true, TextAlign.Left);
+        m.Dino_Name = name.Object;
+        world.DinoName = name;
+
+        // hit points, bottom centre
+        var hp = HudKit.Panel(ui, "HitPoints", Anchor.Bottom, new Vector2(0, -46), new Vector2(190, 60)).Object;
+        HudKit.Image(hp, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
+        HudKit.Label(hp, "Caption", "HP", Anchor.Left, new Vector2(36, 0), new Vector2(60, 40), 22, bold: true).Color = HudKit.Accent;
+        var healthText = HudKit.Label(hp, "healthtext", "100", Anchor.Right, new Vector2(-62, 0), new Vector2(110, 50), 40, bold: true);
+        world.PlayerController.healthtext = healthText;
+        world.HealthText = healthText;
+
+        // the shot notices pop in the upper centre; the shot caster activates them
+        var body = HudKit.Label(ui, "BodyShot", "BODY SHOT", Anchor.Top, new Vector2(0, 170), new Vector2(600, 70), 46, bold: true);
+        body.Object.AddBehaviour<NoticePop>();
+        body.Object.SetActive(false);
+        world.BodyShotNotice = body.Object;
+        var head = HudKit.Label(ui, "HeadShot", "HEADSHOT", Anchor.Top, new Vector2(0, 170), new Vector2(700, 84), 64, bold: true);
+        head.Color = HudKit.Accent;
+        head.Object.AddBehaviour<NoticePop>();
+        head.Object.SetActive(false);
+        world.HeadShotNotice = head.Object;
+
+        // further in-level UI hidden while paused
+        var gui = HudKit.Layer(ui, "GuiElements").Object;
+        m.guielements_ = gui;
+        world.SwitchGunButton = HudKit.RoundButton(gui, "SwitchGun", "SWITCH", Anchor.BottomRight, new Vector2(-160, -318), 44,
+            m.Change_Gun_Fun, "SwitchGun", 18);
+        world.SwitchGunButton.Object.GetBehaviour<ButtonHotkey>()!.PressOnScroll = true;
+
+        BuildXray(ui, world);
+        BuildTutorial(ui, world);
+    }
+
+    // The sniper's scope: a dark rim round the zoomed view with thin cross lines; shown while the scope is up.
+    private static void BuildScope(SceneObject ui, GamePlayWorld world)
+    {
+        var scope = HudKit.Layer(ui, "ScopeOverlay", active: false).Object;
+        var dark = Color.Hex("#050607");
+        HudKit.Image(scope, "Rim", Anchor.Center, Vector2.Zero, new Vector2(700, 700), dark, ImageShape.Ring);
+        HudKit.Image(scope, "Left", Anchor.Center, new Vector2(-800, 0), new Vector2(900, 760), dark);
+        HudKit.Image(scope, "Right", Anchor.Center, new Vector2(800, 0), new Vector2(900, 760), dark);
+        HudKit.Image(scope, "Horizontal", Anchor.Center, Vector2.Zero, new Vector2(660, 2), dark);
+        HudKit.Image(scope, "Vertical", Anchor.Center, Vector2.Zero, new Vector2(2, 660), dark);
+        world.ScopeOverlay = scope;
+    }
+
+    private static void BuildXray(SceneObject ui, GamePlayWorld world)
+    {
+        var m = world.Manager;
+        var bg = HudKit.Image(ui, "XrayBackdrop", Anchor.Right, new Vector2(-62, -20), new Vector2(96, 330), HudKit.PanelColor, ImageShape.RoundedRectangle);
+        bg.Object.SetActive(false);
+        m.XrayModeBg = bg.Object;
+
+        var xray = HudKit.Panel(ui, "XrayMode", Anchor.Right, new Vector2(-62, -20), new Vector2(96, 330), active: false).Object;
+        m.XrayMode = xray;
+        var button = HudKit.RoundButton(xray, "XrayButton", "X-RAY", Anchor.Top, new Vector2(0, 52), 38, m.Xary_, "Xray", 18);
+        button.Object.GetBehaviour<Image>()!.Color = Color.Hex("#5FD3C8", 0.35f);
+        world.XrayButton = button;
+        HudKit.Image(xray, "BarBack", Anchor.Bottom, new Vector2(0, -110), new Vector2(26, 190), Color.Hex("#0B0D10", 0.8f), ImageShape.RoundedRectangle);
+        var bar = HudKit.Image(xray, "Energy", Anchor.Bottom, new Vector2(0, -110), new Vector2(18, 182), Color.Hex("#5FD3C8"));
+        bar.FillMethod = FillMethod.Vertical;
+        bar.FillAmount = 1f;
+        m.XRay_Filler = bar.Object;
+        world.XrayBar = bar;
+        var hint = HudKit.Label(xray, "XrayHint", "Press X-RAY to see the organs", Anchor.Left, new Vector2(-170, -90), new Vector2(300, 60), 20);
+        hint.Align = TextAlign.Right;
+        m.XrayTut = hint.Object;
+    }
+
+    private static void BuildTutorial(SceneObject ui, GamePlayWorld world)
+    {
+        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Bottom, new Vector2(0, -150), new Vector2(760, 120), active: false).Object;
+        HudKit.Image(tutorial, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
+        HudKit.Label(tutorial, "Line1", "Move: WASD or the left stick    Look: the mouse", Anchor.Top, new Vector2(0, 30), new Vector2(740, 34), 24);
+        HudKit.Label(tutorial, "Line2", "Fire: hold the left mouse button    Aim: right mouse    Switch gun: Q", Anchor.Top, new Vector2(0, 62), new Vector2(740, 34), 24);
+        HudKit.Label(tutorial, "Line3", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 94), new Vector2(740, 34), 24).Color = HudKit.Accent;
+        tutorial.AddBehaviour<HideAfter>().Seconds = 10f;
+        world.Manager.Tutorial = tutorial;
+    }
+
+    private static void BuildControls(SceneObject hud, GamePlayWorld world)
+    {
+        var cf = HudKit.Layer(hud, "Controls", active: false).Object;
+        world.Manager.cf = cf;
+
+        var stickObj = hud.Engine.Create("MoveStick", cf);
+        var stick = stickObj.AddBehaviour<Joystick>();
+        stick.Anchor = Anchor.BottomLeft;
+        stick.Offset = new Vector2(160, -160);
+        stick.Size = new Vector2(180, 180);
+        stick.Radius = 90f;
+        HudKit.Image(stickObj, "Base", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.ControlColor, ImageShape.Circle);
+        HudKit.Image(stickObj, "Rim", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.ControlRim, ImageShape.Ring);
+        stick.Knob = HudKit.Image(stickObj, "Knob", Anchor.Center, Vector2.Zero, new Vector2(78, 78), Color.Hex("#FFFFFF", 0.55f), ImageShape.Circle);
+        world.Stick = stick;
+
+        var fire = HudKit.RoundButton(cf, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-160, -160), 70, null, "", 28);
+        fire.Object.AddBehaviour<FireControl>();
+        world.FireButton = fire;
+
+        world.JumpButton = Named(HudKit.RoundButton(cf, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-300, -96), 40, null, "", 18), "Jump");
+        world.CrouchButton = Named(HudKit.RoundButton(cf, "CrouchButton", "CROUCH", Anchor.BottomRight, new Vector2(-292, -218), 38, null, "", 15), "Crouch");
+        world.RunButton = Named(HudKit.RoundButton(cf, "RunButton", "RUN", Anchor.BottomLeft, new Vector2(318, -96), 36, null, "", 18), playercontroller.RunButton);
+    }
+
+    private static Button Named(Button button, string name)
+    {
+        button.Object.AddBehaviour<TouchButton>().ButtonName = name;
+        return button;
+    }
+}
