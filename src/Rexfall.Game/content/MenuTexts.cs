@@ -29,7 +29,7 @@ public static class MenuTexts
     public const string PickOwnedGun = "Buy or unlock this gun to hunt with it";
     public const string ShopPromptTitle = "FREE GUNS";
     public const string ShopPromptBody = "Every gun can be unlocked without coins: watch five videos while it is on the stand.";
-    public const string StartHint = "Pick an owned gun, then press START HUNT";
+    public const string StartHint = "Pick a gun you own, then START HUNT";
     public const string VideoTitle = "SPONSORED VIDEO";
     public const string VideoBody = "Thanks for watching! Your reward is on its way.";
     public const string TapToClose = "Click anywhere to close";
@@ -40,13 +40,13 @@ public static class MenuTexts
     public const string On = "ON";
     public const string Off = "OFF";
     public const string MasterVolume = "Master volume";
-    public const string MouseSensitivity = "Mouse sensitivity";
+    public const string MouseSensitivity = "Mouse speed";
     public const string InvertLook = "Invert look";
     public const string Fullscreen = "Fullscreen";
     public const string ShowFrameRate = "Show frame rate";
 
     public const string BonusTitle = "WELCOME, HUNTER";
-    public const string BonusBody = "Here are 1000 coins to start your first hunt. Spend them in the gun shop or save them for something bigger.";
+    public const string BonusBody = "1000 coins for your first hunt. Spend them in the gun shop, or save up for a bigger gun.";
     public const string BonusAmount = "+1000";
     public const string Claim = "CLAIM";
 

@@ -5,8 +5,8 @@ using Rexfall.Platform.UI;
 namespace Rexfall.Game.Frontend;
 
 /// <summary>
-/// Feedback of a menu button: brighter and a little larger under the mouse or with the focus, smaller while held,
-/// and an accent bar under it while focused. Reads the button's state each frame; sets only a few properties.
+/// Feedback of a menu button: brighter and a little larger under the mouse or with the focus, smaller while held.
+/// Reads the button's state each frame; sets only a few properties.
 /// </summary>
 public sealed class ButtonLook : Behaviour
 {
@@ -15,14 +15,9 @@ public sealed class ButtonLook : Behaviour
     public Color Normal;
     public Color Highlight;
 
-    /// <summary>Shown while the button has the keyboard or gamepad focus; optional.</summary>
-    public SceneObject? FocusMark;
-
     protected override void OnUpdate()
     {
-        if (Target is null) return;
-        if (FocusMark is not null && FocusMark.ActiveSelf != Target.Focused) FocusMark.SetActive(Target.Focused);
-        if (Background is null) return;
+        if (Target is null || Background is null) return;
         bool hover = Target.Interactable && Target.ComputeRect().Contains(Input.PointerPosition);
         bool lit = hover || Target.Focused;
         Background.Color = lit ? Highlight : Normal;

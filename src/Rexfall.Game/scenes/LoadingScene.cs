@@ -34,7 +34,7 @@ public static class LoadingScene
         var light = sun.GetBehaviour<Light>()!;
         light.Color = Color.Hex("#FFB47A");
 
-        SceneKit.AddCamera(engine, "Camera", new Vector3(0f, 2.6f, -8f), new Vector3(-3.5f, 3.2f, 14f), 50f);
+        SceneKit.AddCamera(engine, "Camera", new Vector3(0f, 2.6f, -8f), new Vector3(-4f, 1.0f, 14f), 50f);
         var stage = engine.Create("DinoStage");
         stage.Transform.Position = new Vector3(-7f, MenuTerrain.Height(-7f, 14f), 14f);
         stage.AddBehaviour<Turntable>().DegreesPerSecond = 9f;

@@ -14,7 +14,7 @@ public static class BonusPanel
         var panel = MenuUi.Screen(m.Canvas, "FirstRunBonus");
         MenuUi.Box(panel, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
         var box = MenuUi.Box(panel, "Box", Anchor.Center, new Vector2(0, 20), new Vector2(700, 480), MenuStyle.Panel);
-        MenuUi.Box(box.Object, "Glow", Anchor.Top, new Vector2(0, 4), new Vector2(660, 6), MenuStyle.Amber, 3);
+        MenuUi.Box(box.Object, "Glow", Anchor.Top, new Vector2(0, 16), new Vector2(120, 6), MenuStyle.Amber, 3);
         MenuUi.Text(box.Object, "Title", MenuTexts.BonusTitle, Anchor.Top, new Vector2(0, 62), new Vector2(660, 70), 54, bold: true, color: MenuStyle.Amber);
         MenuUi.CoinIcon(box.Object, Anchor.Center, new Vector2(-120, -44), 104);
         MenuUi.Text(box.Object, "Amount", MenuTexts.BonusAmount, Anchor.Center, new Vector2(70, -44), new Vector2(260, 90), 76, bold: true,
@@ -39,13 +39,10 @@ public static class BonusPanel
         return panel;
     }
 
-    // Five amber diamonds: a rating row drawn from shapes.
+    // Five amber stars: the rating the thanks is for.
     private static void Stars(SceneObject box)
     {
         for (int i = 0; i < 5; i++)
-        {
-            var star = MenuUi.Circle(box, "Star" + i, Anchor.Center, new Vector2((i - 2) * 56, -34), 34, MenuStyle.Amber);
-            MenuUi.Circle(star.Object, "Inner", Anchor.Center, Vector2.Zero, 16, MenuStyle.AmberBright);
-        }
+            MenuUi.Icon(box, "Star" + i, "star", Anchor.Center, new Vector2((i - 2) * 60, -30), 50, MenuStyle.Amber);
     }
 }

@@ -27,8 +27,8 @@ public static class GunShopPanel
             ui.Back_FomGunsele, 26);
         MenuUi.Text(panel, "Header", MenuTexts.GunShopTitle, Anchor.Top, new Vector2(0, 52), new Vector2(600, 64), 48, bold: true);
 
-        var info = MenuUi.Box(panel, "GunInfo", Anchor.Right, new Vector2(-222, -36), new Vector2(408, 500), MenuStyle.Panel);
-        var name = MenuUi.Text(info.Object, "GunName", "", Anchor.Top, new Vector2(0, 42), new Vector2(380, 52), 40, bold: true, color: MenuStyle.Amber);
+        var info = MenuUi.Box(panel, "GunInfo", Anchor.Right, new Vector2(-222, -22), new Vector2(408, 512), MenuStyle.Panel);
+        var name = MenuUi.Text(info.Object, "GunName", "", Anchor.Top, new Vector2(0, 40), new Vector2(380, 52), 40, bold: true, color: MenuStyle.Amber);
         ui.GunNameHold = name.Object;
 
         ui.accuracy = StatRow(info.Object, MenuTexts.Accuracy, GunStatBar.Accuracy, 0);
@@ -36,26 +36,29 @@ public static class GunShopPanel
         ui.reloadtime = StatRow(info.Object, MenuTexts.ReloadTime, GunStatBar.ReloadTime, 2);
         ui.magazine = StatRow(info.Object, MenuTexts.Magazine, GunStatBar.Magazine, 3);
 
-        var owned = MenuUi.Group(info.Object, "OwnedBadge", Anchor.Top, new Vector2(0, 330), new Vector2(360, 60));
+        var owned = MenuUi.Group(info.Object, "OwnedBadge", Anchor.Top, new Vector2(0, 290), new Vector2(360, 60));
         MenuUi.Box(owned, "Pill", Anchor.Center, Vector2.Zero, new Vector2(200, 50), MenuStyle.Green.WithAlpha(0.9f), 25);
         MenuUi.Text(owned, "Text", MenuTexts.Owned, Anchor.Center, Vector2.Zero, new Vector2(200, 40), 28, bold: true, shadow: false);
 
-        var buy = MenuUi.Button(info.Object, "Cost_gun_btn", "0", Anchor.Top, new Vector2(0, 300), new Vector2(320, 68), ButtonKind.Primary, ui.Buy_weapon, 34);
+        var buy = MenuUi.Button(info.Object, "Cost_gun_btn", "0", Anchor.Top, new Vector2(0, 272), new Vector2(300, 62), ButtonKind.Primary, ui.Buy_weapon, 32);
         MenuUi.Caption(buy).Offset = new Vector2(22, 0);
-        MenuUi.CoinIcon(buy.Object, Anchor.Left, new Vector2(70, 0), 38);
+        MenuUi.CoinIcon(buy.Object, Anchor.Left, new Vector2(62, 0), 36);
         buy.Object.SetActive(false);
         ui.Cost_gun_btn = buy.Object;
 
-        var watch = MenuUi.Group(info.Object, "watchtoUnlock", Anchor.Top, new Vector2(0, 390), new Vector2(360, 64));
-        MenuUi.Text(watch, "Hint", MenuTexts.WatchVideoHint, Anchor.Top, new Vector2(0, -14), new Vector2(360, 24), 19, color: MenuStyle.Muted);
-        MenuUi.Button(watch, "WatchVideo", MenuTexts.WatchVideo, Anchor.Left, new Vector2(122, 14), new Vector2(244, 56), ButtonKind.Video, ui.watchavideo, 24);
-        var progress = MenuUi.Text(watch, "watchedvideos", "0/5", Anchor.Right, new Vector2(-54, 14), new Vector2(100, 50), 34, bold: true,
+        var watch = MenuUi.Group(info.Object, "watchtoUnlock", Anchor.Top, new Vector2(0, 374), new Vector2(360, 64));
+        MenuUi.Text(watch, "Hint", MenuTexts.WatchVideoHint, Anchor.Top, new Vector2(0, -12), new Vector2(360, 24), 19, color: MenuStyle.Muted);
+        var video = MenuUi.Button(watch, "WatchVideo", MenuTexts.WatchVideo, Anchor.Left, new Vector2(122, 20), new Vector2(244, 54), ButtonKind.Video,
+            ui.watchavideo, 24);
+        MenuUi.Caption(video).Offset = new Vector2(18, 0);
+        MenuUi.Icon(video.Object, "Icon", "video", Anchor.Left, new Vector2(30, 0), 30, MenuStyle.Text);
+        var progress = MenuUi.Text(watch, "watchedvideos", "0/5", Anchor.Right, new Vector2(-54, 20), new Vector2(100, 50), 34, bold: true,
             color: MenuStyle.AmberBright);
         watch.SetActive(false);
         ui.watchtoUnlock = watch;
         ui.watchedvideos = progress;
 
-        var start = MenuUi.Button(info.Object, "Start", MenuTexts.StartHunt, Anchor.Bottom, new Vector2(0, -46), new Vector2(352, 76), ButtonKind.Primary,
+        var start = MenuUi.Button(info.Object, "Start", MenuTexts.StartHunt, Anchor.Bottom, new Vector2(0, -44), new Vector2(352, 72), ButtonKind.Primary,
             ui.TouchTostart, 34);
         var state = info.Object.AddBehaviour<ShopStateView>();
         state.Menu = ui;
@@ -87,13 +90,13 @@ public static class GunShopPanel
         pop.PopUp_me = prompt;
         pop.Times_pop = 3;
 
-        var hint = MenuOverlays.Hint(m, "StartHint", MenuTexts.StartHint, Anchor.BottomRight, new Vector2(-222, -200));
+        var hint = MenuOverlays.Hint(m, "StartHint", MenuTexts.StartHint, Anchor.BottomLeft, new Vector2(250, -146));
         panel.AddBehaviour<Check_selGun>().Xrayhelper = hint;
     }
 
     private static SceneObject StatRow(SceneObject info, string label, GunStatBar stat, int row)
     {
-        float y = 114 + row * 48;
+        float y = 102 + row * 42;
         MenuUi.Text(info, label, label, Anchor.TopLeft, new Vector2(112, y), new Vector2(190, 32), 24, align: TextAlign.Left);
         var bar = MenuUi.Bar(info, stat.ToString(), Anchor.TopLeft, new Vector2(300, y), new Vector2(176, 22), MenuStyle.Amber);
         var details = bar.Object.AddBehaviour<GunDetails_script>();
@@ -128,7 +131,8 @@ public static class GunShopPanel
 
     private static void ArrowButton(SceneObject panel, string text, Anchor anchor, Vector2 offset, Action onClick)
     {
-        var b = MenuUi.Button(panel, text == "<" ? "CardsLeft" : "CardsRight", text, anchor, offset, new Vector2(44, 96), ButtonKind.Secondary, onClick, 32);
+        var b = MenuUi.Button(panel, text == "<" ? "CardsLeft" : "CardsRight", "", anchor, offset, new Vector2(44, 96), ButtonKind.Secondary, onClick, 32);
+        MenuUi.Icon(b.Object, "Arrow", text == "<" ? "arrow_left" : "arrow_right", Anchor.Center, Vector2.Zero, 30, MenuStyle.Text);
         // Keyboard players move along the cards themselves; the arrows are for the mouse.
         b.Object.AddBehaviour<FocusSkip>();
     }
@@ -164,14 +168,11 @@ public static class GunShopPanel
         view.Text = status;
         view.LockIcon = padlock;
 
-        var mark = MenuUi.Box(o, "Focus", Anchor.Top, new Vector2(0, 3), new Vector2(CardSize.X - 30, 4), Color.White, 2);
-        mark.Object.SetActive(false);
         var look = o.AddBehaviour<ButtonLook>();
         look.Target = button;
         look.Background = face;
         look.Normal = MenuStyle.Card;
         look.Highlight = MenuStyle.CardLit;
-        look.FocusMark = mark.Object;
         return (button, marker.Object);
     }
 }

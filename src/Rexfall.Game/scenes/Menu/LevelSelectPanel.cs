@@ -71,14 +71,11 @@ public static class LevelSelectPanel
             bold: true, color: MenuStyle.TextDark, shadow: false);
         unlock.Un_lock_Sprite = openFace.Object;
 
-        var mark = MenuUi.Box(o, "Focus", Anchor.Bottom, new Vector2(0, 8), new Vector2(ButtonSize.X - 40, 5), Color.White, 2);
-        mark.Object.SetActive(false);
         var look = o.AddBehaviour<ButtonLook>();
         look.Target = button;
         look.Background = openFace;
         look.Normal = MenuStyle.Amber;
         look.Highlight = MenuStyle.AmberBright;
-        look.FocusMark = mark.Object;
         return button;
     }
 }

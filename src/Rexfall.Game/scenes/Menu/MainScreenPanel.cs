@@ -20,7 +20,7 @@ public static class MainScreenPanel
         var tagline = MenuUi.Text(title, "Tagline", MenuTexts.Tagline, Anchor.Center, new Vector2(0, 62), new Vector2(1000, 40), 30);
         TitleAnimation.Attach(title, name, tagline);
 
-        var box = MenuUi.Box(panel, "Buttons", Anchor.Bottom, new Vector2(0, -150), new Vector2(840, 236), MenuStyle.Panel);
+        var box = MenuUi.Box(panel, "Buttons", Anchor.Bottom, new Vector2(0, -160), new Vector2(840, 236), MenuStyle.Panel);
         var play = MenuUi.Button(box.Object, "Play", MenuTexts.Play, Anchor.Top, new Vector2(0, 62), new Vector2(400, 86), ButtonKind.Primary, ui.Play_btn, 40);
         var cont = MenuUi.Button(box.Object, "Continue", MenuTexts.Continue, Anchor.Top, new Vector2(0, 62), new Vector2(400, 86), ButtonKind.Primary,
             ui.continuebtn_Fun, 40);
@@ -30,7 +30,8 @@ public static class MainScreenPanel
         MenuUi.Button(box.Object, "MoreGames", MenuTexts.MoreGames, Anchor.Bottom, new Vector2(0, -56), size, ButtonKind.Secondary, ui.More_Games, 26);
         MenuUi.Button(box.Object, "Rate", MenuTexts.Rate, Anchor.Bottom, new Vector2(268, -56), size, ButtonKind.Secondary, ui.Rate_ok, 26);
 
-        MenuUi.Text(panel, "KeysHint", MenuTexts.KeysHint, Anchor.Bottom, new Vector2(0, -14), new Vector2(900, 24), 18, color: MenuStyle.Muted);
+        var hint = MenuUi.Box(panel, "KeysHint", Anchor.Bottom, new Vector2(0, -16), new Vector2(520, 26), MenuStyle.PanelSoft, 13);
+        MenuUi.Text(hint.Object, "Text", MenuTexts.KeysHint, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 17, color: MenuStyle.Muted, shadow: false);
 
         ui.playbtn = play.Object;
         ui.continuebtn = cont.Object;

@@ -17,11 +17,12 @@ public static class MenuAudio
         clickSource.PlayOnActivate = false;
 
         music = engine.Create("bgMusic");
+        // The listener first: the music starts as its source wakes, and should be heard from the start.
+        music.AddBehaviour<AudioListener>();
         var source = music.AddBehaviour<AudioSource>();
         source.Clip = MenuSounds.Bank.Get(SoundNames.MenuMusic);
         source.Loop = true;
         source.Volume = 0.55f;
         source.PlayOnActivate = true;
-        music.AddBehaviour<AudioListener>();
     }
 }

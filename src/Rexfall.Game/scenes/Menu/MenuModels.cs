@@ -68,8 +68,8 @@ public static class MenuModels
             b.Box(new Vector3(0.28f * s, 0.55f, 0f), new Vector3(0.04f, 0.82f, 0.57f), dark);
             b.Box(new Vector3(0f, 0.55f, 0.28f * s), new Vector3(0.57f, 0.82f, 0.04f), dark);
         }
-        b.Cylinder(0.5f, 0.06f, 12, metal, MeshPlacement.At(0f, StandHeight - 0.05f, 0f));
-        b.Cylinder(0.06f, 0.22f, 6, metal, MeshPlacement.At(0f, StandHeight, 0f));
+        b.Cylinder(0.34f, 0.05f, 12, metal, MeshPlacement.At(0f, StandHeight - 0.04f, 0f));
+        b.Cylinder(0.04f, 0.2f, 6, metal, MeshPlacement.At(0f, StandHeight, 0f));
         return b.Build("gun-stand");
     }
 }

@@ -27,8 +27,8 @@ public static class MenuOverlays
     /// <summary>A small hint bubble that a click anywhere, or a few seconds, dismiss; it does not block the panel.</summary>
     public static SceneObject Hint(MenuContext m, string name, string text, Anchor anchor, Vector2 offset)
     {
-        var bubble = MenuUi.Box(m.Canvas, name, anchor, offset, new Vector2(380, 56), MenuStyle.Amber, 16);
-        MenuUi.Text(bubble.Object, "Text", text, Anchor.Center, Vector2.Zero, new Vector2(360, 40), 21, bold: true, color: MenuStyle.TextDark, shadow: false);
+        var bubble = MenuUi.Box(m.Canvas, name, anchor, offset, new Vector2(430, 52), MenuStyle.Amber, 16);
+        MenuUi.Text(bubble.Object, "Text", text, Anchor.Center, Vector2.Zero, new Vector2(410, 40), 21, bold: true, color: MenuStyle.TextDark, shadow: false);
         bubble.Object.AddBehaviour<Tut_off>();
         bubble.Object.AddBehaviour<AutoHide>().AfterSeconds = 6f;
         bubble.Object.SetActive(false);

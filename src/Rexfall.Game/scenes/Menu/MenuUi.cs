@@ -78,7 +78,7 @@ public static class MenuUi
 
     /// <summary>
     /// A button: a rounded face and the hit area on one object, its caption as the first child (the shop writes the
-    /// price there), and an accent bar that marks the keyboard focus.
+    /// price there). The renderer outlines it in amber while it has the keyboard focus.
     /// </summary>
     public static Button Button(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size,
         ButtonKind kind, Action? onClick, float fontSize = 28f)
@@ -100,15 +100,11 @@ public static class MenuUi
         var caption = Text(o, "Text", text, Anchor.Stretch, Vector2.Zero, Vector2.Zero, fontSize, bold: true, color: textColor,
             shadow: kind != ButtonKind.Primary);
         caption.Size = Vector2.Zero;
-        var mark = Box(o, "Focus", Anchor.Bottom, new Vector2(0, -5), new Vector2(Math.Max(24, size.X - 36), 4),
-            kind == ButtonKind.Primary ? MenuStyle.TextDark : MenuStyle.Amber, 2);
-        mark.Object.SetActive(false);
         var look = o.AddBehaviour<ButtonLook>();
         look.Target = button;
         look.Background = face;
         look.Normal = normal;
         look.Highlight = lit;
-        look.FocusMark = mark.Object;
         return button;
     }
 
@@ -153,8 +149,6 @@ public static class MenuUi
         button.OnClick = onClick;
         var text = Text(o, "Text", "", Anchor.Center, Vector2.Zero, new Vector2(60, 40), 22, bold: true, color: MenuStyle.Text, shadow: false);
         var knob = Circle(o, "Knob", Anchor.Center, Vector2.Zero, 44, Color.White);
-        var mark = Box(o, "Focus", Anchor.Bottom, new Vector2(0, 10), new Vector2(80, 4), MenuStyle.Amber, 2);
-        mark.Object.SetActive(false);
         var sw = o.AddBehaviour<SwitchLook>();
         sw.Track = track;
         sw.Knob = knob;
@@ -163,9 +157,6 @@ public static class MenuUi
         sw.OffColor = Color.Hex("#4A525C");
         sw.KnobTravel = 32f;
         sw.Show(on);
-        var look = o.AddBehaviour<ButtonLook>();
-        look.Target = button;
-        look.FocusMark = mark.Object;
         return sw;
     }
 
@@ -180,27 +171,13 @@ public static class MenuUi
         return pill.Object;
     }
 
-    /// <summary>A coin drawn from shapes: a rim, a face and a stamped mark.</summary>
-    public static SceneObject CoinIcon(SceneObject parent, Anchor anchor, Vector2 offset, float size)
-    {
-        var rim = Circle(parent, "Coin", anchor, offset, size, MenuStyle.AmberDeep);
-        Circle(rim.Object, "Face", Anchor.Center, Vector2.Zero, size * 0.8f, MenuStyle.Amber);
-        Circle(rim.Object, "Shine", Anchor.Center, new Vector2(-size * 0.14f, -size * 0.14f), size * 0.22f, MenuStyle.AmberBright);
-        Text(rim.Object, "Mark", "R", Anchor.Center, new Vector2(0, 1), new Vector2(size, size), size * 0.5f, bold: true,
-            color: MenuStyle.AmberDeep, shadow: false);
-        return rim.Object;
-    }
+    /// <summary>The drawn coin icon.</summary>
+    public static SceneObject CoinIcon(SceneObject parent, Anchor anchor, Vector2 offset, float size) =>
+        Icon(parent, "Coin", "coin", anchor, offset, size, MenuStyle.Amber).Object;
 
-    /// <summary>A padlock drawn from shapes: the shackle ring over a body.</summary>
-    public static SceneObject Padlock(SceneObject parent, Anchor anchor, Vector2 offset, float size, Color color)
-    {
-        var group = Group(parent, "Padlock", anchor, offset, new Vector2(size));
-        var shackle = Box(group, "Shackle", Anchor.Center, new Vector2(0, -size * 0.2f), new Vector2(size * 0.56f, size * 0.56f), color, 0);
-        shackle.Shape = ImageShape.Ring;
-        Box(group, "Body", Anchor.Center, new Vector2(0, size * 0.17f), new Vector2(size * 0.8f, size * 0.56f), color, size * 0.1f);
-        Circle(group, "Hole", Anchor.Center, new Vector2(0, size * 0.14f), size * 0.14f, MenuStyle.TextDark.WithAlpha(0.8f));
-        return group;
-    }
+    /// <summary>The drawn padlock icon.</summary>
+    public static SceneObject Padlock(SceneObject parent, Anchor anchor, Vector2 offset, float size, Color color) =>
+        Icon(parent, "Padlock", "padlock", anchor, offset, size, color).Object;
 
     private static (Color Normal, Color Lit, Color Text) Colors(ButtonKind kind) => kind switch
     {
