@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rexfall.Desktop.Audio;
 using Rexfall.Desktop.Rendering;
 using Rexfall.Platform.Core;
 
@@ -24,6 +25,7 @@ internal static class WindowHost
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
         if (!audio) log.Warn("no audio device; the game runs silently");
+        var sound = audio ? new RaylibAudioBackend(log) : null;
 
         var settings = engine.Settings;
         int appliedSettings = -1;
@@ -46,7 +48,7 @@ internal static class WindowHost
             if (settings.Version != appliedSettings)
             {
                 appliedSettings = settings.Version;
-                ApplySettings(settings, audio);
+                ApplySettings(settings);
             }
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
@@ -62,6 +64,7 @@ internal static class WindowHost
                 if (engine.QuitRequested || (frames is long limit && stepped >= limit)) { done = true; break; }
             }
             if (steps == MaxStepsPerDisplayFrame) accumulator = Math.Min(accumulator, GameTime.FixedFrame);
+            sound?.Update(engine, settings.MasterVolume);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine);
@@ -70,15 +73,15 @@ internal static class WindowHost
         }
 
         renderer.Dispose();
+        sound?.Dispose(); // its sounds and streams go before the device they play on
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }
 
-    /// <summary>Follows the settings the menu changed: the window's fullscreen state and the master volume.</summary>
-    private static void ApplySettings(Platform.Settings.UserSettings settings, bool audio)
+    /// <summary>Follows the settings the menu changed: the window's fullscreen state (the sound backend reads the volume itself).</summary>
+    private static void ApplySettings(Platform.Settings.UserSettings settings)
     {
         if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
-        if (audio) Raylib.SetMasterVolume(settings.MasterVolume);
     }
 
     /// <summary>Reads back the frame just drawn (before it is shown) and writes it where asked, folder and all.</summary>

@@ -58,6 +58,12 @@ public sealed class AudioSystem
     /// <summary>Anything can be heard: a listener is present, not paused, and the volume is above 0.</summary>
     public bool IsAudible => _listeners.Count > 0 && !_paused && _masterVolume > 0f;
 
+    /// <summary>
+    /// Raised as each voice starts, so a backend that looks once per displayed frame still hears a short
+    /// voice that starts and ends between two of its looks.
+    /// </summary>
+    public event Action<AudioVoice>? VoiceStarted;
+
     /// <summary>The voices playing now (finished ones are dropped first). Index it; the list is reused.</summary>
     public IReadOnlyList<AudioVoice> Voices
     {
@@ -84,6 +90,7 @@ public sealed class AudioSystem
         var v = _pool.Count > 0 ? _pool.Pop() : new AudioVoice();
         v.Start(this, ++_nextId, source, clip, volumeScale, oneShot);
         _voices.Add(v);
+        VoiceStarted?.Invoke(v);
         return v;
     }
 
