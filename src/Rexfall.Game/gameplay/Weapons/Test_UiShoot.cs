@@ -28,13 +28,35 @@ public sealed class Test_UiShoot : Behaviour
         : Slugger_ ? nameof(Fire_5)
         : nameof(Fire_);
 
+    private bool _keptThroughHierarchy;
+    private bool _endedByRig;
+
     protected override void OnActivated()
     {
+        // Back from an ancestor (the rig) being switched off: the pending tick carries on, and a cycle that a tick
+        // ended meanwhile stays ended until the behaviour is enabled anew.
+        if (_keptThroughHierarchy)
+        {
+            _keptThroughHierarchy = false;
+            if (_endedByRig || IsInvoking(TickMethod)) return;
+        }
+        _endedByRig = false;
         CancelInvoke();
         Invoke(TickMethod, TickSeconds);
     }
 
-    protected override void OnDeactivated() => CancelInvoke();
+    protected override void OnDeactivated()
+    {
+        // Disabling the behaviour or putting the gun's own object away cancels the tick at once; the rig (or any
+        // other ancestor) going off leaves it pending, so the tick itself finds the rig off and ends the cycle.
+        if (Enabled && Object.ActiveSelf && !Object.IsMarkedForDestroy && !IsDestroyed)
+        {
+            _keptThroughHierarchy = true;
+            return;
+        }
+        _keptThroughHierarchy = false;
+        CancelInvoke();
+    }
 
     public void Fire_() => Tick<GenericWeapon>(nameof(Fire_));
     public void Fire_1() => Tick<ShotgunWeapon>(nameof(Fire_1));
@@ -51,9 +73,20 @@ public sealed class Test_UiShoot : Behaviour
     /// <summary>Fires the weapon of the family and schedules the next tick; false when the cycle ends here.</summary>
     private bool Tick<TWeapon>(string method) where TWeapon : Weapon
     {
+        // Disabled while the rig was off: the cancel could not run then, so the cycle ends here.
+        if (!Enabled)
+        {
+            _keptThroughHierarchy = false;
+            return false;
+        }
         if (Object.GetBehaviour<TWeapon>() is not { } weapon) return false;
-        if (!weapon.Object.Root.ActiveSelf) return false;
-        weapon.Fire();
+        if (!weapon.Object.Root.ActiveSelf)
+        {
+            _endedByRig = true;
+            return false;
+        }
+        // A gun hidden by something between it and the rig does not shoot, but keeps its beat.
+        if (Object.ActiveInHierarchy) weapon.Fire();
         Invoke(method, TickSeconds);
         return true;
     }
