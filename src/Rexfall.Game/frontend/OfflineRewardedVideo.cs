@@ -39,7 +39,7 @@ public sealed class OfflineRewardedVideo : Behaviour
         if (_left > 0f) return;
         Object.SetActive(false);
         // The same pay as a completed video in the shop: the guard is cleared just before the count.
-        var ui = Ui_Scripts.ui_Scri_ref;
+        var ui = Ui_Scripts.Of(Engine);
         if (Gone.Is(ui)) return;
         ui!.once = false;
         ui.Watch_A_Video();

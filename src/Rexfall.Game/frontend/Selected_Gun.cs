@@ -45,7 +45,7 @@ public sealed class Selected_Gun : Behaviour
     protected override void OnActivated()
     {
         Engine.Store?.SetInt(ProgressKeys.Amrif, 1);
-        var ui = Ui_Scripts.ui_Scri_ref;
+        var ui = Ui_Scripts.Of(Engine);
         if (Gone.Is(ui)) return;
         ui!.ResetBars();
         ui.Cost_gun_btn?.SetActive(false);
@@ -54,7 +54,7 @@ public sealed class Selected_Gun : Behaviour
 
     public void GunSelect()
     {
-        var ui = Ui_Scripts.ui_Scri_ref;
+        var ui = Ui_Scripts.Of(Engine);
         if (Gone.Is(ui)) return;
         var guns = ui!.AllGuns_;
         for (int i = 0; i < guns.Count; i++) guns[i]?.SetActive(false);

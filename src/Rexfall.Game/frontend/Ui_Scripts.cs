@@ -34,6 +34,9 @@ public sealed class Ui_Scripts : Behaviour
         set => Engine.Current.ClassRefs.Set(value);
     }
 
+    /// <summary>The menu controller of a given engine's scene (what <see cref="ui_Scri_ref"/> reads for the current one).</summary>
+    public static Ui_Scripts? Of(Engine engine) => engine.ClassRefs.Get<Ui_Scripts>();
+
     // ---- menu flow
     public List<SceneObject?> UI_ScreensAll = new();
     public SceneObject? GunSelectionShooter;

@@ -41,7 +41,7 @@ internal static class BriefingBuilder
                 model.SetParent(displayRoot, keepWorldPlacement: false);
                 var spot = DisplaySpot + new Vector3(x + w * 0.5f, 0f, 0f);
                 model.Transform.Position = spot with { Y = TerrainObjects.GroundHeight(lev, spot.X, spot.Z) };
-                model.Transform.Rotation = MathX.Euler(0f, entries[e].IsTarget ? 180f : 215f, 0f);
+                model.Transform.Rotation = MathX.Euler(0f, entries[e].IsTarget ? 180f : 235f, 0f);
                 x += w;
                 model.SetActive(false);
                 dinos[e] = model;
@@ -58,7 +58,7 @@ internal static class BriefingBuilder
 
     private static SceneObject Showcase(Engine engine, string name, Vector3 position)
     {
-        var cam = SceneKit.AddCamera(engine, name, position, DisplaySpot + new Vector3(0f, 3f, 0f), 55f);
+        var cam = SceneKit.AddCamera(engine, name, position, DisplaySpot + new Vector3(0f, 1.2f, 0f), 55f);
         cam.Depth = 2;
         cam.Object.SetActive(false);
         return cam.Object;

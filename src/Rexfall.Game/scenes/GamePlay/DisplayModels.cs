@@ -1,38 +1,30 @@
-using System.Numerics;
 using Rexfall.Game.Content;
+using Rexfall.Game.Models.Dinosaurs;
+using Rexfall.Game.Models.Targets;
+using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
-using Rexfall.Platform.Maths;
 using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Game.Scenes.GamePlay;
 
-/// <summary>
-/// The briefing's display animals: a look only (no body, colliders or behaviours). Box-built stand-ins until the
-/// modelled animals take their place behind <see cref="Build"/>.
-/// </summary>
+/// <summary>The briefing's display animals (or the range's target board): a look and an idle animation, nothing more.</summary>
 internal static class DisplayModels
 {
+    private static readonly Material Skin = new("display");
+
     public static SceneObject Build(Engine engine, string name, DisplayDino entry)
     {
         var root = engine.Create(name);
         if (entry.Species is not { } species)
         {
             var board = engine.Create("Board", root);
-            Draw(board, StandInDinoMeshes.TargetBoard, "display target");
+            var r = board.AddBehaviour<MeshRenderer>();
+            r.Mesh = TargetModels.Board.Mesh;
+            r.Material = Skin;
             return root;
         }
-        var (body, head) = StandInDinoMeshes.Get(species, entry.Colouring);
-        Draw(engine.Create("Body", root), body, "display body");
-        var headObj = engine.Create("Head", root);
-        headObj.Transform.LocalPosition = StandInDinoShape.Of(species, entry.Colouring).HeadCenter;
-        Draw(headObj, head, "display head");
+        DinoBodies.Build(engine, root, DinoModels.Get(species, entry.Colouring), Skin);
+        root.AddBehaviour<Animator>().Controller = DinoAnimations.For(species);
         return root;
-    }
-
-    private static void Draw(SceneObject o, Mesh mesh, string material)
-    {
-        var r = o.AddBehaviour<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(material);
     }
 }

@@ -3,6 +3,7 @@ using Rexfall.Game.Content;
 using Rexfall.Game.Dinosaurs;
 using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Models;
 using Rexfall.Game.Models.Dinosaurs;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
@@ -13,21 +14,16 @@ using Rexfall.Platform.Rendering;
 namespace Rexfall.Game.Scenes.GamePlay;
 
 /// <summary>
-/// A dinosaur a level can hunt, built inactive from its placement: root tagged "Dino" with a rigid body, body
-/// colliders and the hit zones ("Head", "Brain", "Heart", "Lung"), the body look (<c>Body_Main</c>), the organs
-/// x-ray mode shows, the floating health bar, an animator, its health and its walk. This is the box-built
-/// stand-in until the modelled animals take its place behind <see cref="Build"/>.
+/// A dinosaur a level can hunt, built inactive from its placement and its species' model: root tagged "Dino" with a
+/// rigid body, the model's colliders (body, "Head", "Brain", "Heart", "Lung") riding on the parts they follow, the
+/// posable body (<c>Body_Main</c>), the organs x-ray mode shows, the floating health bar, the animator, its health
+/// and its walk.
 /// </summary>
 internal static class HuntableDinos
 {
-    public static readonly Color Brain = Color.Hex("#F2A6B8");
-    public static readonly Color Heart = Color.Hex("#B3122E");
-    public static readonly Color Lung = Color.Hex("#F08A7E");
-
     public static SceneObject Build(Engine engine, string name, DinoPlacement placement, float groundHeight = 0f)
     {
-        var shape = StandInDinoShape.Of(placement.Species, placement.Colouring);
-        var (bodyMesh, headMesh) = StandInDinoMeshes.Get(placement.Species, placement.Colouring);
+        var model = DinoModels.Get(placement.Species, placement.Colouring);
 
         var root = engine.Create(name);
         root.Tag = GameTags.Dino;
@@ -38,44 +34,34 @@ internal static class HuntableDinos
         body.UseGravity = false;
         body.IsKinematic = true;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
-        Box(root, shape.BodyCenter, shape.BodySize);
-        Box(root, shape.TailCenter, shape.TailSize);
 
         var skin = new Material(name + " skin");
         var xray = new Material(name + " x-ray") { Tint = new Color(0.45f, 0.95f, 1f, 0.25f), Transparent = true, Emission = Color.Hex("#0E3A40") };
-        var look = engine.Create("Body_Main", root);
-        Draw(look, bodyMesh, skin);
-        var head = engine.Create("Head", look);
-        head.Tag = "Head";
-        head.Transform.LocalPosition = shape.HeadCenter;
-        Draw(head, headMesh, skin);
-        Box(head, Vector3.Zero, shape.HeadSize);
+        var parts = DinoBodies.Build(engine, root, model, skin);
 
-        // The head and the chest zones ride on the body's look, so they roll with it when it dies.
-        // The chest is the zones' own: lungs above, heart below, flush with the body's sides so a shot reaches them.
-        var c = shape.ChestCenter;
-        var s = shape.ChestSize;
-        var heart = Zone(engine, look, "Heart", c - new Vector3(0, s.Y * 0.25f, 0), new Vector3(s.X, s.Y * 0.5f, s.Z));
-        var lungL = Zone(engine, look, "Lung", c + new Vector3(-s.X * 0.25f, s.Y * 0.25f, 0), new Vector3(s.X * 0.5f, s.Y * 0.5f, s.Z));
-        Zone(engine, look, "Lung", c + new Vector3(s.X * 0.25f, s.Y * 0.25f, 0), new Vector3(s.X * 0.5f, s.Y * 0.5f, s.Z));
-        var brain = Zone(engine, head, "Brain", new Vector3(0, shape.HeadSize.Y * 0.1f, -shape.HeadSize.Z * 0.1f), shape.HeadSize * 0.4f);
+        foreach (var collider in model.Colliders) AddCollider(engine, parts[collider.Part], collider.Tag, model.ShapeInPart(collider));
 
-        var organs = new List<SceneObject>
+        var organs = new List<SceneObject>(model.Organs.Count);
+        foreach (var organ in model.Organs)
         {
-            Organ(engine, brain, Brain, shape.HeadSize * 0.35f),
-            Organ(engine, heart, Heart, new Vector3(s.X * 0.4f, s.Y * 0.35f, s.Z * 0.4f)),
-            Organ(engine, lungL, Lung, new Vector3(s.X * 0.35f, s.Y * 0.4f, s.Z * 0.6f)),
-        };
+            var o = engine.Create(organ.Name, parts[organ.Part]);
+            o.Transform.LocalPosition = organ.Position;
+            var r = o.AddBehaviour<MeshRenderer>();
+            r.Mesh = organ.Mesh;
+            r.Material = OrganMaterial(organ.Zone);
+            r.Enabled = false;
+            organs.Add(o);
+        }
 
-        var bar = HealthBarBuilder.Build(engine, root, shape.HeadCenter + new Vector3(0f, shape.HeadSize.Y + 0.8f, 0f),
-            MathF.Max(1f, shape.HipHeight * 0.35f));
+        var hip = DinoModels.NominalSize(placement.Species).HipHeight;
+        var bar = HealthBarBuilder.Build(engine, root, model.HealthBarAnchor, Math.Max(1f, hip * 0.4f));
 
-        root.AddBehaviour<Animator>().Controller = StandInDinoAnimations.Create();
+        root.AddBehaviour<Animator>().Controller = DinoAnimations.For(placement.Species);
         var health = root.AddBehaviour<Default_script>();
         health.Special_parts = organs;
         health.BodyTexture = skin;
         health.Xraytexture = xray;
-        health.Body_Main = root;
+        health.Body_Main = parts[model.Body.Name];
         health.HealthBar_ = bar;
         health.Health_ = placement.Health;
 
@@ -90,36 +76,45 @@ internal static class HuntableDinos
         return root;
     }
 
-    private static void Box(SceneObject o, Vector3 center, Vector3 size)
+    private static void AddCollider(Engine engine, SceneObject part, string tag, ColliderShape shape)
     {
-        var box = o.AddBehaviour<BoxCollider>();
-        box.Center = center;
-        box.Size = size;
-    }
-
-    private static SceneObject Zone(Engine engine, SceneObject parent, string tag, Vector3 localCenter, Vector3 size)
-    {
-        var o = engine.Create(tag, parent);
+        var o = engine.Create(tag + "Collider", part);
         o.Tag = tag;
-        o.Transform.LocalPosition = localCenter;
-        Box(o, Vector3.Zero, size);
-        return o;
+        switch (shape.Kind)
+        {
+            case ColliderKind.Box:
+                var box = o.AddBehaviour<BoxCollider>();
+                box.Center = shape.Center;
+                box.Size = shape.HalfExtents * 2f;
+                break;
+            case ColliderKind.Sphere:
+                var sphere = o.AddBehaviour<SphereCollider>();
+                sphere.Center = shape.Center;
+                sphere.Radius = shape.Radius;
+                break;
+            default:
+                // The capsule stands on its object's Y axis; the object is turned onto the capsule's segment.
+                o.Transform.LocalPosition = shape.Center;
+                o.Transform.LocalRotation = shape.Rotation;
+                var capsule = o.AddBehaviour<CapsuleCollider>();
+                capsule.Radius = shape.Radius;
+                capsule.Height = shape.Length + 2f * shape.Radius;
+                capsule.Direction = 1;
+                break;
+        }
     }
 
-    private static SceneObject Organ(Engine engine, SceneObject zone, Color color, Vector3 size)
-    {
-        var o = engine.Create(zone.Tag + "Organ", zone);
-        var r = o.AddBehaviour<MeshRenderer>();
-        r.Mesh = new MeshBuilder().Ellipsoid(size * 0.5f, 10, 6, color, MeshPlacement.Identity).Build(zone.Tag + " organ");
-        r.Material = new Material(zone.Tag + " organ") { Emission = color * 0.6f, Unlit = true };
-        r.Enabled = false;
-        return o;
-    }
+    private static readonly Dictionary<string, Material> Organs = new();
 
-    private static void Draw(SceneObject o, Mesh mesh, Material material)
+    private static Material OrganMaterial(string zone)
     {
-        var r = o.AddBehaviour<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
+        lock (Organs)
+        {
+            if (Organs.TryGetValue(zone, out var m)) return m;
+            var color = zone switch { DinoZones.Brain => Color.Hex("#F2A6B8"), DinoZones.Heart => Color.Hex("#B3122E"), _ => Color.Hex("#F08A7E") };
+            m = new Material("organ " + zone) { Tint = color, Emission = color * 0.7f, Unlit = true };
+            Organs[zone] = m;
+            return m;
+        }
     }
 }

@@ -18,7 +18,7 @@ public static class MenuWorld
     /// <summary>The gun stand, behind the menu camera so the menu never sees it.</summary>
     public static readonly Vector3 StandPosition = new(0f, 0f, -46f);
 
-    public static readonly Vector3 MenuCameraPosition = new(0f, 3.4f, -22f);
+    public static readonly Vector3 MenuCameraPosition = new(0f, 2.7f, -22f);
     public static readonly Vector3 MenuCameraTarget = new(0f, 5.5f, 30f);
 
     private static readonly Material Opaque = new("menu-world");
