@@ -86,7 +86,8 @@ public sealed class Ui_Scripts : Behaviour
             for (int slot = 0; slot < WeaponCatalogue.Count; slot++)
                 store.SetInt(ProgressKeys.VideoCounter(slot), WeaponCatalogue.VideosToUnlock);
         }
-        ui_Scri_ref = this;
+        // ui_Scri_ref, set on this controller's own engine (the one building the scene may not be the thread's current one).
+        Engine.ClassRefs.Set(this);
         if (store is not null && store.GetInt(ProgressKeys.TCoins) <= CoinFloor)
             store.SetInt(ProgressKeys.TCoins, CoinFloorGrant);
     }
