@@ -81,15 +81,10 @@ public sealed class Engine
     /// <summary>Sound state of this world: sources, listener, master volume, and the voices a backend plays.</summary>
     public AudioSystem Audio => _audio ??= new AudioSystem(this);
 
-    /// <summary>Counts transform changes anywhere in this world; physics compares it to know when to re-sync.</summary>
-    internal int TransformEpoch { get; set; }
+    internal PhysicsWorld? PhysicsIfCreated => _physics;
 
     /// <summary>An object moved to another parent: colliders may now belong to another body.</summary>
-    internal void OnParentChanged()
-    {
-        TransformEpoch++;
-        _physics?.OnHierarchyChanged();
-    }
+    internal void OnParentChanged(SceneObject o) => _physics?.OnHierarchyChanged(o);
 
     public string? CurrentScene { get; private set; }
 

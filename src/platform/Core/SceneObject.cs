@@ -83,7 +83,7 @@ public sealed class SceneObject
             Transform.Position = pos;
             Transform.Rotation = rot;
         }
-        Engine.OnParentChanged();
+        Engine.OnParentChanged(this);
         Engine.RefreshActivation(this);
     }
 

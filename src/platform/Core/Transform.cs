@@ -22,11 +22,16 @@ public sealed class Transform
 
     private Transform? ParentTransform => Owner.Parent?.Transform;
 
-    // The engine-wide count lets physics skip its per-body checks when nothing moved since its last sync.
+    /// <summary>Set on objects that carry colliders or bodies, and on their ancestors: their moves matter to physics.</summary>
+    internal bool PhysicsWatched { get; set; }
+
+    /// <summary>Set on a root whose tree holds a watched transform that changed since physics last looked.</summary>
+    internal bool PhysicsDirty { get; set; }
+
     private void Changed()
     {
         Version++;
-        Owner.Engine.TransformEpoch++;
+        if (PhysicsWatched) Owner.Engine.PhysicsIfCreated?.OnTransformChanged(this);
     }
 
     public Vector3 LocalPosition

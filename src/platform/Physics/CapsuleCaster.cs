@@ -95,10 +95,14 @@ internal sealed class CapsuleCaster
             for (int i = 0; i < _candidates.Count; i++)
             {
                 if (!Accepts(_candidates[i]) || _candidates[i] is not Jitter2.Collision.Shapes.RigidBodyShape shape) continue;
+                // The tree's boxes are padded: test the shape's own box, then a cheap overlap, before measuring depth.
+                var own = shape.WorldBoundingBox;
+                if (JBoundingBox.Disjoint(in own, in box)) continue;
                 var body = shape.RigidBody;
                 var qb = body.Orientation;
                 var pa = JitterMath.ToJ(center);
                 var pb = body.Position;
+                if (!NarrowPhase.Overlap(in support, in shape, in qa, in qb, in pa, in pb)) continue;
                 if (!NarrowPhase.MprEpa(in support, in shape, in qa, in qb, in pa, in pb, out _, out _, out var normal, out float pen, 1e-4f))
                     continue;
                 if (!(pen > 0f) || pen <= deepest) continue;

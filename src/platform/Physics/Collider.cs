@@ -23,6 +23,9 @@ public abstract class Collider : Behaviour
     internal bool ShapeDirty { get; set; } = true;
     internal int Signature { get; set; } = int.MinValue;
     internal Vector3 PlacementScale { get; set; } = new(float.NaN);
+    internal Vector3 SyncedPosition { get; set; }
+    internal Transform? Root { get; set; }
+    internal Quaternion SyncedRotation { get; set; }
 
     /// <summary>The body this collider moves with, or null when it is static.</summary>
     public RigidBody? AttachedBody
@@ -42,6 +45,7 @@ public abstract class Collider : Behaviour
             if (!Registered) return new Bounds(Transform.Position, Transform.Position);
             Engine.Physics.SyncIfNeeded();
             if (Shapes.Count == 0) return new Bounds(Transform.Position, Transform.Position);
+            for (int i = 0; i < Shapes.Count; i++) Shapes[i].UpdateWorldBoundingBox(0f); // moved bodies refit lazily
             var box = Shapes[0].WorldBoundingBox;
             Vector3 min = JitterMath.ToV(box.Min), max = JitterMath.ToV(box.Max);
             for (int i = 1; i < Shapes.Count; i++)

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Rexfall.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -26,7 +27,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayMask;
     private bool _structureDirty;
-    private int _syncedEpoch = int.MinValue;
+    private readonly List<Transform> _dirtyRoots = new();
 
     internal PhysicsWorld(Engine engine)
     {
@@ -124,7 +125,7 @@ public sealed class PhysicsWorld
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
         _world.Step(dt, multiThread: false);
         WriteBack();
-        _syncedEpoch = _engine.TransformEpoch;
+        ClearDirtyRoots(); // the write-back itself is in sync
         DeliverContacts();
     }
 
@@ -230,8 +231,26 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>An object changed parent: which body each collider belongs to is worked out again.</summary>
-    internal void OnHierarchyChanged() => _structureDirty = true;
+    /// <summary>
+    /// An object changed parent: which body each collider belongs to is worked out again, and everything at or
+    /// below it is re-placed (a new parent can leave every version number as it was).
+    /// </summary>
+    internal void OnHierarchyChanged(SceneObject o)
+    {
+        _structureDirty = true;
+        ForgetPlacement(o);
+    }
+
+    private static void ForgetPlacement(SceneObject o)
+    {
+        var list = o.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c) c.Signature = int.MinValue;
+            else if (list[i] is RigidBody b) b.Signature = int.MinValue;
+        }
+        for (int i = 0; i < o.Children.Count; i++) ForgetPlacement(o.Children[i]);
+    }
 
     /// <summary>A collider's size or a body's mass changed.</summary>
     internal void OnColliderChanged() => _structureDirty = true;
@@ -241,17 +260,45 @@ public sealed class PhysicsWorld
     /// <summary>Brings the simulation in line with the scene if anything was added, removed or moved since the last sync.</summary>
     internal void SyncIfNeeded()
     {
-        bool force = false;
         if (_structureDirty)
         {
             Resolve();
-            force = true;
+            SyncPoses(all: true);
+            ClearDirtyRoots();
         }
-        if (force || _engine.TransformEpoch != _syncedEpoch)
+        else if (_dirtyRoots.Count > 0)
         {
-            SyncPoses(force);
-            _syncedEpoch = _engine.TransformEpoch;
+            SyncPoses(all: false);
+            ClearDirtyRoots();
         }
+    }
+
+    /// <summary>A watched transform changed: its whole tree is looked at in the next sync.</summary>
+    internal void OnTransformChanged(Transform t)
+    {
+        var root = t;
+        while (root.Owner.Parent is { } p) root = p.Transform;
+        if (root.PhysicsDirty) return;
+        root.PhysicsDirty = true;
+        _dirtyRoots.Add(root);
+    }
+
+    private void ClearDirtyRoots()
+    {
+        for (int i = 0; i < _dirtyRoots.Count; i++) _dirtyRoots[i].PhysicsDirty = false;
+        _dirtyRoots.Clear();
+    }
+
+    /// <summary>Marks an object and its ancestors, so that moving any of them tells physics; returns the root.</summary>
+    private static Transform Watch(SceneObject o)
+    {
+        var t = o.Transform;
+        for (var x = o; x is not null; x = x.Parent)
+        {
+            t = x.Transform;
+            t.PhysicsWatched = true;
+        }
+        return t;
     }
 
     /// <summary>Makes missing Jitter bodies and moves each collider onto the body it now belongs to.</summary>
@@ -261,6 +308,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
+            b.Root = Watch(b.Object);
             if (b.Native is not null) continue;
             var n = _world.CreateRigidBody();
             n.Tag = b.Object;
@@ -274,6 +322,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
+            c.Root = Watch(c.Object);
             var owner = c.AlwaysStatic ? null : FindOwner(c);
             bool placed = c.Shapes.Count > 0 || (c.Owner is null && c.StaticBody is not null);
             if (!c.ShapeDirty && placed && owner == c.Owner) continue;
@@ -331,8 +380,11 @@ public sealed class PhysicsWorld
         _shapeScratch.Clear();
         if (owner is null)
         {
-            target.Position = JitterMath.ToJ(c.Transform.Position);
-            target.Orientation = JitterMath.ToJ(c.Transform.Rotation);
+            c.SyncedPosition = c.Transform.Position;
+            c.SyncedRotation = c.Transform.Rotation;
+            target.Position = JitterMath.ToJ(c.SyncedPosition);
+            target.Orientation = JitterMath.ToJ(c.SyncedRotation);
+            c.Signature = ChainVersion(c.Object, null); // placed already
         }
     }
 
@@ -360,37 +412,41 @@ public sealed class PhysicsWorld
         c.ShapeDirty = true;
     }
 
-    /// <summary>Copies transforms that changed since the last sync into the simulation.</summary>
-    private void SyncPoses(bool force)
+    /// <summary>
+    /// Copies transforms that changed since the last sync into the simulation: those in trees marked dirty, or
+    /// everything after a change of structure. New or re-placed bodies and colliders carry an impossible
+    /// signature, so they are always placed.
+    /// </summary>
+    private void SyncPoses(bool all)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.Native is not { } n) continue;
+            if (b.Native is not { } n || !(all || b.Root!.PhysicsDirty)) continue;
             int sig = ChainVersion(b.Object, null);
-            if (!force && sig == b.Signature) continue;
+            if (sig == b.Signature) continue;
+            bool fresh = b.Signature == int.MinValue;
             b.Signature = sig;
             var t = b.Transform;
             var pos = t.Position;
             var rot = t.Rotation;
             b.SyncedScale = t.LossyScale;
-            if (force || pos != b.SyncedPosition || rot != b.SyncedRotation)
+            if (fresh || pos != b.SyncedPosition || rot != b.SyncedRotation)
             {
-                n.Position = JitterMath.ToJ(pos);
-                n.Orientation = JitterMath.ToJ(rot);
+                Teleport(n, pos, rot);
                 b.SyncedPosition = pos;
                 b.SyncedRotation = rot;
-                UpdateTree(n);
             }
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
+            if (!(all || c.Root!.PhysicsDirty)) continue;
             if (c.Owner is { } owner)
             {
                 int sig = ChainVersion(c.Object, owner.Object);
                 var scale = owner.SyncedScale;
-                if (!force && sig == c.Signature && scale == c.PlacementScale) continue;
+                if (sig == c.Signature && scale == c.PlacementScale) continue;
                 c.Signature = sig;
                 c.PlacementScale = scale;
                 if (c.UpdatePlacement(PlacementInBody(c, owner, scale))) UpdateTree(c);
@@ -399,7 +455,8 @@ public sealed class PhysicsWorld
             else if (c.StaticBody is { } s)
             {
                 int sig = ChainVersion(c.Object, null);
-                if (!force && sig == c.Signature) continue;
+                if (sig == c.Signature) continue;
+                bool fresh = c.Signature == int.MinValue;
                 c.Signature = sig;
                 var t = c.Transform;
                 var scale = t.LossyScale;
@@ -407,9 +464,16 @@ public sealed class PhysicsWorld
                 {
                     c.PlacementScale = scale;
                     if (!c.UpdatePlacement(Matrix4x4.CreateScale(scale))) { Rebuild(c); continue; }
+                    fresh = true;
                 }
-                s.Position = JitterMath.ToJ(t.Position);
-                s.Orientation = JitterMath.ToJ(t.Rotation);
+                // Ground made of thousands of triangles: only touch it when it really moved.
+                var pos = t.Position;
+                var rot = t.Rotation;
+                if (!fresh && pos == c.SyncedPosition && rot == c.SyncedRotation) continue;
+                c.SyncedPosition = pos;
+                c.SyncedRotation = rot;
+                s.Position = JitterMath.ToJ(pos);
+                s.Orientation = JitterMath.ToJ(rot);
                 UpdateTree(c);
             }
         }
@@ -421,24 +485,55 @@ public sealed class PhysicsWorld
         Detach(c);
         Attach(c, owner);
         owner?.ApplyMass();
-        if (owner is null && c.StaticBody is { } s)
-        {
-            s.Position = JitterMath.ToJ(c.Transform.Position);
-            s.Orientation = JitterMath.ToJ(c.Transform.Rotation);
-        }
         c.Signature = c.Owner is { } o ? ChainVersion(c.Object, o.Object) : ChainVersion(c.Object, null);
     }
 
-    // Queries between steps use the tree's boxes; refresh them at once so a moved shape is found where it is now.
-    private void UpdateTree(JRigidBody n)
+    /// <summary>
+    /// Puts a moving body where its transform is. Jitter's own setters re-insert every shape into the tree, which
+    /// is costly with a big terrain in it; writing the pose and re-inserting only the shapes that left their
+    /// (padded) tree boxes is far cheaper, and the step refreshes moving bodies' boxes anyway.
+    /// </summary>
+    private void Teleport(JRigidBody n, Vector3 position, Quaternion rotation)
     {
+        ref var data = ref n.Data;
+        data.Position = JitterMath.ToJ(position);
+        data.Orientation = JitterMath.ToJ(rotation);
+        if (!n.IsActive) n.SetActivationState(true);
         var shapes = n.Shapes;
-        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+        for (int i = 0; i < shapes.Count; i++) Refit(shapes[i]);
+    }
+
+    // Queries between steps use the tree's boxes: a moved shape must lie inside its box to be found where it is now.
+    private void Refit(RigidBodyShape shape)
+    {
+        JBoundingBox box;
+        if (shape is ColliderShape placed)
+        {
+            // A box around the shape from its box in the body's frame: cheaper than Jitter's exact refit.
+            var body = shape.RigidBody;
+            var r = JMatrix.CreateFromQuaternion(body.Orientation);
+            var c = body.Position + JVector.Transform(placed.LocalCenter, r);
+            var h = placed.LocalHalf;
+            var half = new JVector(
+                MathF.Abs(r.M11) * h.X + MathF.Abs(r.M12) * h.Y + MathF.Abs(r.M13) * h.Z,
+                MathF.Abs(r.M21) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M23) * h.Z,
+                MathF.Abs(r.M31) * h.X + MathF.Abs(r.M32) * h.Y + MathF.Abs(r.M33) * h.Z);
+            box = new JBoundingBox(c - half, c + half);
+        }
+        else
+        {
+            shape.UpdateWorldBoundingBox(0f);
+            box = shape.WorldBoundingBox;
+        }
+        var tree = _world.DynamicTree;
+        int node = ((IDynamicTreeProxy)shape).NodePtr;
+        if ((uint)node < (uint)tree.Nodes.Length && tree.Nodes[node].ExpandedBox.Contains(in box)) return;
+        tree.Update(shape);
     }
 
     private void UpdateTree(Collider c)
     {
-        for (int i = 0; i < c.Shapes.Count; i++) _world.DynamicTree.Update(c.Shapes[i]);
+        for (int i = 0; i < c.Shapes.Count; i++) Refit(c.Shapes[i]);
     }
 
     /// <summary>

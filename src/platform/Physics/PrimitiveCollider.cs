@@ -20,6 +20,9 @@ public abstract class PrimitiveCollider : Collider
     /// <summary>The primitive centred on the origin in its own frame.</summary>
     private protected abstract RigidBodyShape CreatePrimitive();
 
+    /// <summary>Half extents of a box around the primitive in its own frame.</summary>
+    private protected abstract Vector3 PrimitiveHalfExtents { get; }
+
     /// <summary>Turns the primitive's own frame into the object's (a capsule's axis); identity by default.</summary>
     private protected virtual Matrix4x4 PrimitiveRotation => Matrix4x4.Identity;
 
@@ -28,15 +31,14 @@ public abstract class PrimitiveCollider : Collider
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
         var m = Placement(toBody);
-        into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
+        into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.ToJ(PrimitiveHalfExtents), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
     }
 
     internal override bool UpdatePlacement(in Matrix4x4 toBody)
     {
         if (Shapes.Count != 1 || Shapes[0] is not ColliderShape shape) return false;
         var m = Placement(toBody);
-        shape.Transformation = JitterMath.ToJLinear(m);
-        shape.Translation = JitterMath.Translation(m);
+        shape.Place(JitterMath.Translation(m), JitterMath.ToJLinear(m));
         return true;
     }
 }

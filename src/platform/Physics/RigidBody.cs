@@ -33,6 +33,7 @@ public sealed class RigidBody : Behaviour
     internal Vector3 SyncedPosition { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     internal Vector3 SyncedScale { get; set; } = Vector3.One;
+    internal Transform? Root { get; set; }
 
     /// <summary>Mass in kilograms (forces are in newtons).</summary>
     public float Mass
