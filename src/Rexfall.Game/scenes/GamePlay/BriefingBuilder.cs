@@ -30,18 +30,31 @@ internal static class BriefingBuilder
         var dinos = new SceneObject?[BriefingTable.DisplayCount];
         for (int lev = 0; lev < LevelTable.Count; lev++)
         {
+            var cam = (LevelTable.Terrain(lev) switch
+            {
+                TerrainKind.Snow => b.Snow_Missioncam,
+                TerrainKind.Desert => b.DesertMissioncam,
+                _ => b.GrassMissioncam,
+            })!.Transform.Position;
             var shown = BriefingTable.DisplayEntries(lev);
             float total = 0f;
             foreach (int e in shown) total += Footprint(entries[e]);
+            // The lineup stands across the camera's line of sight, farther off the wider (and taller) it is.
+            var toSpot = DisplaySpot - cam;
+            var dir = Vector3.Normalize(new Vector3(toSpot.X, 0f, toSpot.Z));
+            var across = new Vector3(dir.Z, 0f, -dir.X);
+            float distance = Math.Clamp(total * 0.8f + 10f, 20f, 48f);
+            var centre = new Vector3(cam.X, 0f, cam.Z) + dir * distance;
+            float facing = MathF.Atan2(-dir.X, -dir.Z) * MathX.Rad2Deg;
             float x = -total * 0.5f;
             foreach (int e in shown)
             {
                 float w = Footprint(entries[e]);
                 var model = DisplayModels.Build(engine, "Display" + e, entries[e]);
                 model.SetParent(displayRoot, keepWorldPlacement: false);
-                var spot = DisplaySpot + new Vector3(x + w * 0.5f, 0f, 0f);
+                var spot = centre + across * (x + w * 0.5f);
                 model.Transform.Position = spot with { Y = TerrainObjects.GroundHeight(lev, spot.X, spot.Z) };
-                model.Transform.Rotation = MathX.Euler(0f, entries[e].IsTarget ? 180f : 235f, 0f);
+                model.Transform.Rotation = MathX.Euler(0f, facing + (entries[e].IsTarget ? 0f : 55f), 0f);
                 x += w;
                 model.SetActive(false);
                 dinos[e] = model;
@@ -53,8 +66,9 @@ internal static class BriefingBuilder
         BuildPanel(engine, world);
     }
 
+    // Turned three-quarters to the camera, an animal takes most of its length across the view.
     private static float Footprint(DisplayDino d) =>
-        d.Species is { } s ? MathF.Max(3f, DinoModels.NominalSize(s).Length * 0.75f) : 3f;
+        d.Species is { } s ? DinoModels.NominalSize(s).Length * 0.85f + 1.5f : 3f;
 
     private static SceneObject Showcase(Engine engine, string name, Vector3 position)
     {

@@ -80,17 +80,6 @@ internal static class HudBuilder
         world.PlayerController.healthtext = healthText;
         world.HealthText = healthText;
 
-        // the shot notices pop in the upper centre; the shot caster activates them
-        var body = HudKit.Label(ui, "BodyShot", "BODY SHOT", Anchor.Top, new Vector2(0, 170), new Vector2(600, 70), 46, bold: true);
-        body.Object.AddBehaviour<NoticePop>();
-        body.Object.SetActive(false);
-        world.BodyShotNotice = body.Object;
-        var head = HudKit.Label(ui, "HeadShot", "HEADSHOT", Anchor.Top, new Vector2(0, 170), new Vector2(700, 84), 64, bold: true);
-        head.Color = HudKit.Accent;
-        head.Object.AddBehaviour<NoticePop>();
-        head.Object.SetActive(false);
-        world.HeadShotNotice = head.Object;
-
         // further in-level UI hidden while paused
         var gui = HudKit.Layer(ui, "GuiElements").Object;
         m.guielements_ = gui;
@@ -100,6 +89,17 @@ internal static class HudBuilder
 
         BuildXray(ui, world);
         BuildTutorial(ui, world);
+
+        // the shot notices pop in the upper centre, over the rest of the game UI; the shot caster activates them
+        var body = HudKit.Label(ui, "BodyShot", "BODY SHOT", Anchor.Top, new Vector2(0, 170), new Vector2(600, 70), 46, bold: true);
+        body.Object.AddBehaviour<NoticePop>();
+        body.Object.SetActive(false);
+        world.BodyShotNotice = body.Object;
+        var head = HudKit.Label(ui, "HeadShot", "HEADSHOT", Anchor.Top, new Vector2(0, 170), new Vector2(700, 84), 64, bold: true);
+        head.Color = HudKit.Accent;
+        head.Object.AddBehaviour<NoticePop>();
+        head.Object.SetActive(false);
+        world.HeadShotNotice = head.Object;
     }
 
     // The sniper's scope: a dark rim round the zoomed view with thin cross lines; shown while the scope is up.
@@ -140,11 +140,13 @@ internal static class HudBuilder
 
     private static void BuildTutorial(SceneObject ui, GamePlayWorld world)
     {
-        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Bottom, new Vector2(0, -150), new Vector2(760, 120), active: false).Object;
+        // Left of the view, clear of the crosshair, the notices and the stick.
+        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Left, new Vector2(230, -70), new Vector2(400, 150), active: false).Object;
         HudKit.Image(tutorial, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
-        HudKit.Label(tutorial, "Line1", "Move: WASD or the left stick    Look: the mouse", Anchor.Top, new Vector2(0, 30), new Vector2(740, 34), 24);
-        HudKit.Label(tutorial, "Line2", "Fire: hold the left mouse button    Aim: right mouse    Switch gun: Q", Anchor.Top, new Vector2(0, 62), new Vector2(740, 34), 24);
-        HudKit.Label(tutorial, "Line3", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 94), new Vector2(740, 34), 24).Color = HudKit.Accent;
+        string[] lines = ["Move: WASD or the left stick", "Look: the mouse   Fire: left button", "Aim: right button   Switch gun: Q"];
+        for (int i = 0; i < lines.Length; i++)
+            HudKit.Label(tutorial, "Line" + (i + 1), lines[i], Anchor.Top, new Vector2(0, 28 + 30 * i), new Vector2(380, 30), 21);
+        HudKit.Label(tutorial, "Line4", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 120), new Vector2(380, 30), 21).Color = HudKit.Accent;
         tutorial.AddBehaviour<HideAfter>().Seconds = 10f;
         world.Manager.Tutorial = tutorial;
     }
