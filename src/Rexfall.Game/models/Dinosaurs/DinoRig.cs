@@ -91,6 +91,30 @@ internal sealed class DinoRig
         Collider(DinoZones.Body, part, ColliderShape.BoxBetween(min, max));
     }
 
+    /// <summary>
+    /// The head's hit zones, all following the "Head" part, inside the box <paramref name="min"/>..<paramref name="max"/>
+    /// (root space, rest pose). A ray stops at the first collider it meets, so the brain cannot sit inside the head
+    /// zone: the cranium behind <paramref name="craniumFrontZ"/> and above <paramref name="craniumFloorY"/> is the
+    /// "Brain" zone, reachable from above, the sides and behind; "Head" is the face and snout in front of it and
+    /// the jaw hinge under it. The brain zone is <paramref name="craniumWidth"/> of the head's width, centred.
+    /// Places the brain mesh (at most <paramref name="brainSize"/>, smaller if the cranium is) in its zone.
+    /// </summary>
+    public void HeadZones(Vector3 min, Vector3 max, float craniumFrontZ, float craniumFloorY, float brainSize, float craniumWidth = 0.8f)
+    {
+        if (!(craniumFrontZ > min.Z && craniumFrontZ < max.Z && craniumFloorY > min.Y && craniumFloorY < max.Y))
+            throw new ArgumentException("the cranium must split the head box");
+        float halfWidth = (max.X - min.X) * 0.5f * craniumWidth;
+        var brain = ColliderShape.BoxBetween(new Vector3(-halfWidth, craniumFloorY, min.Z), new Vector3(halfWidth, max.Y, craniumFrontZ));
+        Collider(DinoZones.Brain, "Head", brain);
+        Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(min.X, min.Y, craniumFrontZ), max));
+        Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(min, new Vector3(max.X, craniumFloorY, craniumFrontZ)));
+        // The brain mesh reaches about 0.77, 0.7 and 1.05 of its size across, down and along.
+        var h = brain.HalfExtents;
+        float fit = MathF.Min(MathF.Min(h.X / 0.8f, h.Y / 0.75f), h.Z / 1.1f) * 0.9f;
+        var size = MathF.Min(brainSize, fit);
+        Organ("Brain", DinoZones.Brain, "Head", brain.Center + new Vector3(0f, size * 0.05f, size * 0.05f), OrganMeshes.Brain(size));
+    }
+
     /// <summary>An organ mesh centred at <paramref name="rootPosition"/> (rest pose), following <paramref name="part"/>.</summary>
     public void Organ(string name, string zone, string part, Vector3 rootPosition, Mesh mesh) =>
         _organs.Add(new DinoOrgan(name, zone, part, rootPosition - PivotOf(part), mesh));
@@ -139,7 +163,7 @@ internal sealed class DinoRig
         float rearZ = centre.Z - radii.Z * 0.88f;
         float frontZ = centre.Z + radii.Z * 0.85f;
         float midRear = (rearZ + chestBackZ) * 0.5f;
-        AddSlab(DinoZones.Body, rearZ, midRear, -1f, 1f);
+        RearSlab = AddSlab(DinoZones.Body, rearZ, midRear, -1f, 1f);
         AddSlab(DinoZones.Body, midRear, chestBackZ, -1f, 1f);
         if (frontZ > chestFrontZ) AddSlab(DinoZones.Body, chestFrontZ, frontZ, -1f, 1f);
         const float HeartShare = 0.36f;
@@ -156,12 +180,14 @@ internal sealed class DinoRig
         float lobeX = hw * (1f + HeartShare) * 0.5f;
         Organ("Lungs", DinoZones.Lung, "Body", new Vector3(0f, y + hh * 0.1f, chestZ), OrganMeshes.Lungs(lobe, lobeX));
 
-        void AddSlab(string tag, float z0, float z1, float x0, float x1)
+        ColliderShape AddSlab(string tag, float z0, float z1, float x0, float x1)
         {
             var (cy, halfWidth, halfHeight) = Section(0.5f * (z0 + z1), Math.Clamp(centre.Z, z0, z1));
             var min = new Vector3(x0 * halfWidth, cy - halfHeight, z0);
             var max = new Vector3(x1 * halfWidth, cy + halfHeight, z1);
-            Collider(tag, "Body", ColliderShape.BoxBetween(min, max));
+            var shape = ColliderShape.BoxBetween(min, max);
+            Collider(tag, "Body", shape);
+            return shape;
         }
 
         (float Y, float HalfWidth, float HalfHeight) Section(float zMid, float zWidest)
@@ -171,6 +197,20 @@ internal sealed class DinoRig
             float f = MathF.Sqrt(MathF.Max(0.05f, 1f - dz * dz)) * 0.9f;
             return (cy, radii.X * f, radii.Y * f);
         }
+    }
+
+    /// <summary>The hindmost torso slab of <see cref="TorsoColliders"/>, over the hips.</summary>
+    public ColliderShape RearSlab { get; private set; }
+
+    /// <summary>
+    /// A body collider tagged <paramref name="tag"/> wrapped round <paramref name="inner"/>, <paramref name="margin"/>
+    /// wider on each side and higher above and below but no longer: whatever knocks it away leaves the body
+    /// collider under it, and the chest zones in front of it stay open.
+    /// </summary>
+    public void HideOver(string tag, ColliderShape inner, float margin)
+    {
+        var grow = new Vector3(margin, margin, 0f);
+        Collider(tag, "Body", ColliderShape.BoxBetween(inner.Min - grow, inner.Max + grow));
     }
 
     // ---- small shapes shared by the species -------------------------------------------------------

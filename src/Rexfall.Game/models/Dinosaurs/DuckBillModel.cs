@@ -30,7 +30,7 @@ internal static class DuckBillModel
         var neckBase = new Vector3(0f, 3.1f, 2.85f);
         var headPivot = new Vector3(0f, 3.95f, 3.85f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.58f, 0.38f, 8, skin, 1.15f);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.1f, 0.2f), 0.45f);
+        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.25f, 0.5f), 0.42f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(3.7f, 3.78f), new(4.5f, 3.76f), new(4.55f, 3.98f), new(4.2f, 4.25f), new(3.75f, 4.3f)], 0.56f, skin);
@@ -45,10 +45,7 @@ internal static class DuckBillModel
         var jaw = rig.Part("Jaw", DinoPartRole.Jaw, "Head", new Vector3(0f, 3.8f, 3.8f));
         ModelShapes.SideProfile(jaw, [new(3.75f, 3.78f), new(3.85f, 3.62f), new(4.8f, 3.64f), new(4.95f, 3.72f)], 0.5f, skin);
 
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.32f, 3.6f, 3.68f), new Vector3(0.32f, 4.32f, 5.06f)));
-        var brainAt = new Vector3(0f, 4.1f, 3.93f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.1f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.085f));
+        rig.HeadZones(new Vector3(-0.32f, 3.6f, 3.68f), new Vector3(0.32f, 4.32f, 5.06f), craniumFrontZ: 4.2f, craniumFloorY: 4.0f, brainSize: 0.11f);
 
         rig.Tail("Body",
             [new(0f, 3.1f, -1.5f), new(0f, 2.95f, -2.6f), new(0f, 2.7f, -3.5f), new(0f, 2.4f, -4.3f)],

@@ -29,7 +29,8 @@ internal static class HornedModel
         var neckBase = new Vector3(0f, 2.75f, 2.85f);
         var headPivot = new Vector3(0f, 2.55f, 3.3f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.9f, 0.75f, 9, skin);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0f, 0.2f), 0.75f);
+        // Set back under the frill, so the cranium is open to a shot from the sides.
+        rig.BodyCapsule("Neck", neckBase - new Vector3(0f, 0f, 0.3f), new Vector3(0f, 2.4f, 2.7f), 0.75f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(2.85f, 1.95f), new(3.9f, 1.85f), new(4.15f, 2.2f), new(3.9f, 2.65f), new(3.2f, 3.15f), new(2.85f, 3.0f)], 1.25f, skin);
@@ -64,10 +65,7 @@ internal static class HornedModel
         var jaw = rig.Part("Jaw", DinoPartRole.Jaw, "Head", new Vector3(0f, 2.05f, 3.1f));
         ModelShapes.SideProfile(jaw, [new(2.95f, 2.0f), new(3.1f, 1.7f), new(4.1f, 1.65f), new(4.35f, 1.8f), new(3.9f, 1.9f)], 0.95f, skin);
 
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.63f, 1.68f, 2.85f), new Vector3(0.63f, 3.1f, 4.4f)));
-        var brainAt = new Vector3(0f, 2.72f, 3.15f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.18f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.15f));
+        rig.HeadZones(new Vector3(-0.63f, 1.68f, 2.85f), new Vector3(0.63f, 3.1f, 4.4f), craniumFrontZ: 3.55f, craniumFloorY: 2.45f, brainSize: 0.17f);
 
         rig.Tail("Body",
             [new(0f, 3.0f, -1.6f), new(0f, 2.7f, -2.6f), new(0f, 2.2f, -3.4f), new(0f, 1.65f, -3.95f)],

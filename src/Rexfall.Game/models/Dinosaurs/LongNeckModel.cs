@@ -32,17 +32,14 @@ internal static class LongNeckModel
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, neckMid, 1.05f, 0.72f, 9, skin, 1.1f);
         rig.BodyCapsule("Neck", neckBase, neckMid, 0.88f);
         rig.Part("Neck2", DinoPartRole.Neck, "Neck", neckMid).Limb(neckMid, headPivot, 0.72f, 0.42f, 8, skin, 1.1f);
-        rig.BodyCapsule("Neck2", neckMid, headPivot - new Vector3(0f, 0.1f, 0.25f), 0.55f);
+        rig.BodyCapsule("Neck2", neckMid, headPivot - new Vector3(0f, 0.3f, 0.6f), 0.5f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck2", headPivot);
         ModelShapes.SideProfile(head, [new(8.05f, 11.0f), new(9.2f, 10.9f), new(9.35f, 11.15f), new(8.9f, 11.45f), new(8.15f, 11.55f)], 0.6f, skin);
         // The raised nasal arch of the brow.
         head.Ellipsoid(new Vector3(0.24f, 0.22f, 0.35f), 7, 4, skin, MeshPlacement.At(new Vector3(0f, 11.55f, 8.55f)));
         DinoRig.Eyes(head, new Vector3(0.3f, 11.35f, 8.45f), 0.09f, pal.Eye);
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.32f, 10.85f, 8.0f), new Vector3(0.32f, 11.8f, 9.38f)));
-        var brainAt = new Vector3(0f, 11.3f, 8.35f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.13f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.11f));
+        rig.HeadZones(new Vector3(-0.32f, 10.85f, 8.0f), new Vector3(0.32f, 11.8f, 9.38f), craniumFrontZ: 8.7f, craniumFloorY: 11.2f, brainSize: 0.13f);
 
         rig.Tail("Body",
             [new(0f, 6.6f, -2.6f), new(0f, 6.0f, -5.2f), new(0f, 5.0f, -7.8f), new(0f, 3.8f, -10.55f)],

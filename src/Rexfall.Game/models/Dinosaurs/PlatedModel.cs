@@ -29,15 +29,12 @@ internal static class PlatedModel
         var neckBase = new Vector3(0f, 2.85f, 2.3f);
         var headPivot = new Vector3(0f, 2.2f, 3.0f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.55f, 0.33f, 8, skin, 1.1f);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, -0.05f, 0.15f), 0.4f);
+        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, -0.25f, 0.45f), 0.36f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(2.85f, 1.95f), new(3.45f, 1.9f), new(3.6f, 2.05f), new(3.3f, 2.3f), new(2.9f, 2.38f)], 0.42f, skin);
         DinoRig.Eyes(head, new Vector3(0.21f, 2.2f, 3.15f), 0.07f, pal.Eye);
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.23f, 1.86f, 2.85f), new Vector3(0.23f, 2.42f, 3.62f)));
-        var brainAt = new Vector3(0f, 2.2f, 3.0f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.07f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.06f));
+        rig.HeadZones(new Vector3(-0.23f, 1.86f, 2.85f), new Vector3(0.23f, 2.42f, 3.62f), craniumFrontZ: 3.18f, craniumFloorY: 2.12f, brainSize: 0.08f);
 
         rig.Tail("Body",
             [new(0f, 3.45f, -1.8f), new(0f, 3.15f, -2.7f), new(0f, 2.7f, -3.4f), new(0f, 2.25f, -3.95f)],

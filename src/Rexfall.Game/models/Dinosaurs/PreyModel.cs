@@ -28,7 +28,7 @@ internal static class PreyModel
         var neckBase = new Vector3(0f, 0.8f, 0.32f);
         var headPivot = new Vector3(0f, 1.03f, 0.46f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.085f, 0.06f, 6, skin, 1.2f);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.02f, 0.02f), 0.065f);
+        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.06f, 0.06f), 0.06f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(0.42f, 0.99f), new(0.64f, 0.95f), new(0.68f, 0.99f), new(0.6f, 1.05f), new(0.44f, 1.12f)], 0.12f, skin);
@@ -43,10 +43,7 @@ internal static class PreyModel
         foreach (int s in DinoRig.Sides)
             ModelShapes.Horn(horns, Side(new(0.03f, 1.11f, 0.47f), s), Side(new(0.05f, 1.24f, 0.38f), s), 0.015f, pal.Horn, 5);
 
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.1f, 0.93f, 0.41f), new Vector3(0.1f, 1.14f, 0.69f)));
-        var brainAt = new Vector3(0f, 1.07f, 0.47f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.025f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.022f));
+        rig.HeadZones(new Vector3(-0.1f, 0.93f, 0.41f), new Vector3(0.1f, 1.14f, 0.69f), craniumFrontZ: 0.52f, craniumFloorY: 1.03f, brainSize: 0.028f, craniumWidth: 1f);
 
         rig.Tail("Body", [new(0f, 0.8f, -0.38f), new(0f, 0.79f, -0.46f), new(0f, 0.74f, -0.53f)], [0.04f, 0.035f, 0.015f], 1.2f, 5);
 

@@ -36,7 +36,7 @@ internal static class RaptorModel
         var neckBase = new Vector3(0f, 1.06f, 0.52f);
         var headPivot = new Vector3(0f, 1.32f, 0.76f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.12f, 0.085f, 7, striped, 1.1f);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.02f, 0.04f), 0.09f);
+        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.06f, 0.09f), 0.085f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(0.7f, 1.26f), new(1.16f, 1.26f), new(1.17f, 1.3f), new(0.95f, 1.39f), new(0.74f, 1.43f)], 0.16f, plain);
@@ -47,10 +47,7 @@ internal static class RaptorModel
         var jaw = rig.Part("Jaw", DinoPartRole.Jaw, "Head", jawPivot);
         ModelShapes.SideProfile(jaw, [new(0.73f, 1.26f), new(0.76f, 1.21f), new(1.1f, 1.22f), new(1.12f, 1.255f)], 0.14f, plain);
 
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.09f, 1.2f, 0.71f), new Vector3(0.09f, 1.44f, 1.17f)));
-        var brainAt = new Vector3(0f, 1.37f, 0.8f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.04f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.035f));
+        rig.HeadZones(new Vector3(-0.09f, 1.2f, 0.71f), new Vector3(0.09f, 1.44f, 1.17f), craniumFrontZ: 0.9f, craniumFloorY: 1.33f, brainSize: 0.04f);
 
         rig.Tail("Body",
             [new(0f, 0.98f, -0.3f), new(0f, 0.95f, -0.7f), new(0f, 0.91f, -1.05f), new(0f, 0.87f, -1.34f)],

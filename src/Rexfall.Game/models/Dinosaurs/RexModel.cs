@@ -32,7 +32,8 @@ internal static class RexModel
         var neckBase = new Vector3(0f, 4.8f, 2.9f);
         var headPivot = new Vector3(0f, 5.45f, 4.0f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.85f, 0.65f, 9, skin, 1.15f);
-        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0f, 0.25f), 0.7f);
+        // The neck's collider stops short of the skull, so the cranium stays open to a shot from the sides.
+        rig.BodyCapsule("Neck", neckBase, headPivot - new Vector3(0f, 0.35f, 0.6f), 0.65f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         // Cranium, then the narrower snout.
@@ -50,10 +51,7 @@ internal static class RexModel
         jaw.Box(new Vector3(0.7f, 0.06f, 1.6f), pal.Mouth, MeshPlacement.At(new Vector3(0f, 5.09f, 4.9f)));
         DinoRig.Teeth(jaw, new Vector3(0.32f, 5.06f, 4.8f), new Vector3(0.28f, 5.06f, 5.6f), 4, 0.16f, pointDown: false, teeth);
 
-        rig.Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(-0.58f, 4.72f, 3.75f), new Vector3(0.58f, 6.12f, 5.95f)));
-        var brainAt = new Vector3(0f, 5.72f, 4.25f);
-        rig.Collider(DinoZones.Brain, "Head", ColliderShape.Sphere(brainAt, 0.24f));
-        rig.Organ("Brain", DinoZones.Brain, "Head", brainAt, OrganMeshes.Brain(0.2f));
+        rig.HeadZones(new Vector3(-0.58f, 4.72f, 3.75f), new Vector3(0.58f, 6.12f, 5.95f), craniumFrontZ: 4.65f, craniumFloorY: 5.45f, brainSize: 0.22f);
 
         rig.Tail("Body",
             [new(0f, 4.25f, -1.7f), new(0f, 4.0f, -3.6f), new(0f, 3.6f, -5.2f), new(0f, 3.15f, -6.5f)],
@@ -90,6 +88,7 @@ internal static class RexModel
 
         // Chest behind the arms.
         rig.TorsoColliders(torsoCentre, torsoRadii, TorsoPitch, chestBackZ: 0.9f, chestFrontZ: 2.45f, organScale: 1f);
+        rig.HideOver(DinoZones.TRex, rig.RearSlab, 0.06f);
 
         return rig.Build(new Vector3(0f, 6.9f, 4.7f), 1.2f);
     }

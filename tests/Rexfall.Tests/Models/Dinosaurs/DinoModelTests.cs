@@ -29,8 +29,9 @@ public class DinoModelTests
     public void Has_every_hit_zone_and_the_three_organs_in_x_ray_order(DinoSpecies species, int colouring)
     {
         var m = DinoModels.Get(species, colouring);
-        Assert.Single(m.Zone(DinoZones.Head));
+        Assert.Equal(2, m.Zone(DinoZones.Head).Count()); // the face, and the jaw hinge under the cranium
         Assert.Single(m.Zone(DinoZones.Brain));
+        Assert.Equal(species == DinoSpecies.Rex ? 1 : 0, m.Zone(DinoZones.TRex).Count());
         Assert.Single(m.Zone(DinoZones.Heart));
         Assert.Equal(2, m.Zone(DinoZones.Lung).Count());
         Assert.Contains(m.Colliders, c => c.Tag == DinoZones.Body);
@@ -51,14 +52,22 @@ public class DinoModelTests
             foreach (var p in c.Shape.ExtremePoints())
                 Assert.True(Within(p, min, max, 0.02f * m.HipHeight), $"{c.Tag} collider of {c.Part} pokes out of the body at {p}");
 
-        var head = m.Zone(DinoZones.Head).Single();
+        var heads = m.Zone(DinoZones.Head).ToArray();
         var brain = m.Zone(DinoZones.Brain).Single();
-        Assert.True(brain.Shape.IsInside(head.Shape), "the brain must lie inside the head zone");
         var (headMin, headMax) = m.PartBounds("Head");
         Assert.True(Within(brain.Shape.Center, headMin, headMax, 0f), "the brain must lie inside the skull");
-        Assert.True(Within(head.Shape.Center, headMin, headMax, 0f), "the head zone must fit the head");
-        Assert.Equal("Head", head.Part);
+        foreach (var head in heads)
+        {
+            Assert.True(Within(head.Shape.Center, headMin, headMax, 0f), "the head zone must fit the head");
+            Assert.Equal("Head", head.Part);
+            Assert.False(Overlap(head.Shape, brain.Shape), "a ray stops at the first collider: the brain must not hide inside the head zone");
+        }
         Assert.Equal("Head", brain.Part);
+        // The cranium sits behind the face and above the jaw: the snout's tip is head, the top of the skull brain.
+        var face = heads.OrderByDescending(h => h.Shape.Max.Z).First().Shape;
+        Assert.True(face.Max.Z >= headMax.Z - 0.05f * (headMax.Z - headMin.Z), "the head zone reaches the snout");
+        Assert.True(brain.Shape.Max.Z <= face.Min.Z + 1e-4f, "the brain lies behind the face");
+        Assert.True(brain.Shape.Center.Y > heads.Min(h => h.Shape.Center.Y), "the brain lies above the jaw");
 
         var heart = m.Zone(DinoZones.Heart).Single().Shape;
         var (bodyMin, bodyMax) = m.PartBounds("Body");
@@ -159,9 +168,15 @@ public class DinoModelTests
     {
         var m = DinoModels.Get(species);
         float far = m.Length * 2f;
-        var head = m.Zone(DinoZones.Head).Single().Shape;
+        var head = m.Zone(DinoZones.Head).OrderByDescending(h => h.Shape.Max.Z).First().Shape;
         Assert.Equal(DinoZones.Head, FirstHit(m, head.Center + new Vector3(0f, 0f, far), -Vector3.UnitZ));
         Assert.Equal(DinoZones.Head, FirstHit(m, head.Center + new Vector3(far, 0f, 0f), -Vector3.UnitX));
+        var brain = m.Zone(DinoZones.Brain).Single().Shape;
+        Assert.Equal(DinoZones.Brain, FirstHit(m, brain.Center + new Vector3(far, 0f, 0f), -Vector3.UnitX));
+        Assert.Equal(DinoZones.Brain, FirstHit(m, brain.Center - new Vector3(far, 0f, 0f), Vector3.UnitX));
+        // From above too, except where the horned one's frill shields its skull.
+        if (species != DinoSpecies.Horned)
+            Assert.Equal(DinoZones.Brain, FirstHit(m, brain.Center + new Vector3(0f, far, 0f), -Vector3.UnitY));
         foreach (var lung in m.Zone(DinoZones.Lung))
         {
             var outward = new Vector3(MathF.Sign(lung.Shape.Center.X), 0f, 0f);
@@ -241,6 +256,12 @@ public class DinoModelTests
         }
         return null;
     }
+
+    // Boxes that only share a face do not overlap.
+    private static bool Overlap(ColliderShape a, ColliderShape b, float tolerance = 1e-4f) =>
+        a.Min.X < b.Max.X - tolerance && b.Min.X < a.Max.X - tolerance &&
+        a.Min.Y < b.Max.Y - tolerance && b.Min.Y < a.Max.Y - tolerance &&
+        a.Min.Z < b.Max.Z - tolerance && b.Min.Z < a.Max.Z - tolerance;
 
     private static bool Near(ColliderShape s, Vector3 p, float slack) => s.Kind switch
     {
