@@ -36,13 +36,14 @@ public static class MenuWorld
     /// </summary>
     public static void BuildDinosaurChain(Engine engine)
     {
+        // Each leaves ahead of itself and away from where the next one comes in, so the two seldom cross.
         var cast = new (DinoSpecies Species, int Colouring, Vector3 Start, Vector3 Mark, Vector3 Exit)[]
         {
-            (DinoSpecies.Rex, 0, new(-70f, 0f, 40f), new(-14f, 0f, 30f), new(140f, 0f, 6f)),
-            (DinoSpecies.Horned, 1, new(75f, 0f, 26f), new(16f, 0f, 22f), new(-150f, 0f, 30f)),
-            (DinoSpecies.LongNeck, 0, new(-90f, 0f, 62f), new(-6f, 0f, 52f), new(150f, 0f, 70f)),
-            (DinoSpecies.DuckBill, 0, new(80f, 0f, 36f), new(10f, 0f, 28f), new(-140f, 0f, 12f)),
-            (DinoSpecies.Plated, 1, new(-72f, 0f, 30f), new(-12f, 0f, 24f), new(140f, 0f, 44f)),
+            (DinoSpecies.Rex, 0, new(-70f, 0f, 40f), new(-14f, 0f, 30f), new(150f, 0f, 95f)),
+            (DinoSpecies.Horned, 1, new(75f, 0f, 26f), new(16f, 0f, 30f), new(-150f, 0f, -10f)),
+            (DinoSpecies.LongNeck, 0, new(-90f, 0f, 62f), new(-6f, 0f, 52f), new(160f, 0f, 110f)),
+            (DinoSpecies.DuckBill, 0, new(80f, 0f, 36f), new(10f, 0f, 34f), new(-150f, 0f, 0f)),
+            (DinoSpecies.Plated, 1, new(-72f, 0f, 30f), new(-12f, 0f, 30f), new(150f, 0f, 90f)),
         };
         var dinos = new SceneObject[cast.Length];
         var walkers = new MainMenu_Anim[cast.Length];
