@@ -105,4 +105,24 @@ internal sealed class GamePlayHarness
     public int SlotOf(SceneObject gun) => Array.IndexOf(World.Guns, gun);
 
     public Vector3 PlayerPosition => World.Player.Transform.Position;
+
+    /// <summary>Turns the player (yaw) and the view camera (pitch) so the view looks straight at a world point.</summary>
+    public void AimAt(Vector3 point)
+    {
+        var eye = World.ViewCamera.Transform.Position;
+        var d = point - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * Rexfall.Platform.Maths.MathX.Rad2Deg;
+        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Rexfall.Platform.Maths.MathX.Rad2Deg;
+        World.Player.Transform.Rotation = Rexfall.Platform.Maths.MathX.Euler(0f, yaw, 0f);
+        World.ViewCamera.Transform.LocalRotation = Rexfall.Platform.Maths.MathX.Euler(pitch, 0f, 0f);
+    }
+
+    /// <summary>The world centre of the first collider tagged <paramref name="tag"/> under an object.</summary>
+    public static Vector3 ZoneCentre(SceneObject dino, string tag)
+    {
+        var colliders = new List<Rexfall.Platform.Physics.Collider>();
+        dino.GetBehavioursInChildren(colliders, includeInactive: true);
+        var zone = colliders.First(c => c.Object.CompareTag(tag));
+        return zone.Bounds.Center;
+    }
 }
