@@ -41,10 +41,21 @@ internal sealed class RaylibInput
 
         foreach (var (name, keys, padButtons) in Buttons)
         {
-            bool held = false;
-            foreach (var k in keys) held |= Raylib.IsKeyDown(k);
-            if (pad) foreach (var b in padButtons) held |= Raylib.IsGamepadButtonDown(0, b);
+            bool held = false, tapped = false;
+            foreach (var k in keys)
+            {
+                held |= Raylib.IsKeyDown(k);
+                tapped |= Raylib.IsKeyPressed(k);
+            }
+            if (pad)
+                foreach (var b in padButtons)
+                {
+                    held |= Raylib.IsGamepadButtonDown(0, b);
+                    tapped |= Raylib.IsGamepadButtonPressed(0, b);
+                }
             input.SetButton(name, held);
+            // A key pressed and released between two polls still counts as one press.
+            if (tapped) input.TapButton(name);
         }
 
         // Fire and aim: mouse buttons while playing, triggers on a pad.
@@ -75,7 +86,7 @@ internal sealed class RaylibInput
 
         // While the cursor is captured the pointer stays put for the UI, so a captured click presses no button.
         if (_cursorCaptured) input.SetPointer(input.PointerPosition, false);
-        else input.SetPointer(mouse / scale, Raylib.IsMouseButtonDown(MouseButton.Left));
+        else input.SetPointer(mouse / scale, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
 
         if (input.CursorLocked != _cursorCaptured)
         {
