@@ -20,7 +20,10 @@ namespace Rexfall.Game.Gameplay.Weapons;
 public static class GunRigBuilder
 {
     /// <summary>Where a gun sits in the weapon root: lower right of the view.</summary>
-    public static readonly Vector3 HipPosition = new(0.2f, -0.2f, 0.4f);
+    public static readonly Vector3 HipPosition = new(0.25f, -0.26f, 0.58f);
+
+    /// <summary>Where a gun is brought to while aiming: nearer the middle of the view and a little higher.</summary>
+    public static readonly Vector3 AimPosition = new(0.09f, -0.2f, 0.58f);
 
     private static readonly Material GunMaterial = new("gun");
     private static readonly Material FlashMaterial = new("muzzle flash")
@@ -170,10 +173,9 @@ public static class GunRigBuilder
         w.ShellPort = shellPort;
         w.ShellTemplate = family == FireFamily.Slugger ? null : effects.Shell;
         w.FireFromInput = options.FireFromInput;
-        // Aiming brings the scope's eyepiece, or the sights just above the barrel, to the centre of the view.
-        w.AimPosition = shape.ScopeEye is { } eye
-            ? new Vector3(-eye.X, -eye.Y, 0.1f - eye.Z)
-            : new Vector3(-shape.Muzzle.X, -shape.Muzzle.Y - 0.035f, 0.3f);
+        // Aiming brings the gun in towards the middle and up, its muzzle under the crosshair; looking down the
+        // sights of a long gun would fill the view with its stock. The sniper's scope takes over the view itself.
+        w.AimPosition = AimPosition - new Vector3(shape.Muzzle.X, 0f, 0f);
         if (options.Sounds is { } bank)
         {
             w.FireSound = bank.Get(FireSoundName(family));
