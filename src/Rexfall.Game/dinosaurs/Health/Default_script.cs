@@ -66,7 +66,10 @@ public sealed class Default_script : Behaviour
         bool dying = Object.GetBehaviour<Animator>() is { } animator && animator.CurrentStateName == DieState;
         if (Lev6 && dying && Object.GetBehaviour<RigidBody>() is { } body)
         {
-            // The dying dinosaur falls from where it stood, held only in its Z position.
+            // The dying dinosaur falls from where it stood, held only in its Z position. Scenes move their
+            // dinosaurs by script as kinematic bodies, which gravity would not move: the falling one is handed
+            // to the simulation.
+            body.IsKinematic = false;
             body.UseGravity = true;
             body.Constraints = RigidbodyConstraints.FreezePositionZ;
         }

@@ -120,12 +120,20 @@ public class DefaultScriptTests
     [Fact]
     public void A_level_six_dinosaur_falls_when_dying_held_only_in_z()
     {
-        var (w, dino) = Hunt(0);
+        var (w, dino) = Hunt();
         dino.Health.Lev6 = true;
-        dino.Body.UseGravity = false;
+        dino.Root.Transform.Position = new Vector3(0f, 30f, 20f); // on a ledge
+        w.Engine.StepFrames(30);
+        Assert.False(dino.Body.UseGravity);
+        Assert.Equal(30f, dino.Root.Transform.Position.Y, 3);
+
+        dino.Health.Health_ = 0;
         w.Engine.StepFrames(2);
         Assert.True(dino.Body.UseGravity);
         Assert.Equal(RigidbodyConstraints.FreezePositionZ, dino.Body.Constraints);
+        w.Engine.StepFrames(60);
+        Assert.InRange(dino.Root.Transform.Position.Y, 20f, 27f); // about 4.9 m in a second
+        Assert.Equal(20f, dino.Root.Transform.Position.Z, 3);
     }
 
     [Fact]
