@@ -141,12 +141,18 @@ internal static class HudBuilder
     private static void BuildTutorial(SceneObject ui, GamePlayWorld world)
     {
         // Left of the view, clear of the crosshair, the notices and the stick.
-        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Left, new Vector2(230, -70), new Vector2(400, 150), active: false).Object;
+        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Left, new Vector2(230, -60), new Vector2(400, 180), active: false).Object;
         HudKit.Image(tutorial, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
-        string[] lines = ["Move: WASD or the left stick", "Look: the mouse   Fire: left button", "Aim: right button   Switch gun: Q"];
+        string[] lines =
+        [
+            "Move: WASD or the left stick",
+            "Look: the mouse   Fire: left button",
+            "Aim: right button   Switch gun: Q",
+            "Run: Shift   Jump: Space   Crouch: C",
+        ];
         for (int i = 0; i < lines.Length; i++)
             HudKit.Label(tutorial, "Line" + (i + 1), lines[i], Anchor.Top, new Vector2(0, 28 + 30 * i), new Vector2(380, 30), 21);
-        HudKit.Label(tutorial, "Line4", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 120), new Vector2(380, 30), 21).Color = HudKit.Accent;
+        HudKit.Label(tutorial, "Line5", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 150), new Vector2(380, 30), 21).Color = HudKit.Accent;
         tutorial.AddBehaviour<HideAfter>().Seconds = 10f;
         world.Manager.Tutorial = tutorial;
     }

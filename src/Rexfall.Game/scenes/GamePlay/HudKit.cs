@@ -55,8 +55,7 @@ internal static class HudKit
         Vector2 size, Action onClick, string hotkey = "", string alternateHotkey = "", bool accent = false)
     {
         var bg = Image(parent, name, anchor, offset, size, accent ? Accent : Color.Hex("#2A2F36", 0.92f), ImageShape.RoundedRectangle);
-        var button = bg.Object.AddBehaviour<Button>();
-        button.OnClick = onClick;
+        var button = PressableOver(bg, onClick);
         Label(bg.Object, "Caption", caption, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 30, bold: true)
             .Color = accent ? Color.Hex("#1A1A1A") : Color.White;
         AddHotkey(bg.Object, hotkey, alternateHotkey);
@@ -68,11 +67,21 @@ internal static class HudKit
         float radius, Action? onClick = null, string hotkey = "", float fontSize = 22)
     {
         var rim = Image(parent, name, anchor, offset, new Vector2(radius * 2, radius * 2), ControlColor, ImageShape.Circle);
-        var button = rim.Object.AddBehaviour<Button>();
-        button.OnClick = onClick;
+        var button = PressableOver(rim, onClick);
         Image(rim.Object, "Rim", Anchor.Stretch, Vector2.Zero, Vector2.Zero, ControlRim, ImageShape.Ring);
         Label(rim.Object, "Caption", caption, Anchor.Stretch, Vector2.Zero, Vector2.Zero, fontSize, bold: true);
         AddHotkey(rim.Object, hotkey, "");
+        return button;
+    }
+
+    // The button is a widget of its own on the image's object: it must cover exactly what the image draws.
+    private static Button PressableOver(Image look, Action? onClick)
+    {
+        var button = look.Object.AddBehaviour<Button>();
+        button.Anchor = look.Anchor;
+        button.Offset = look.Offset;
+        button.Size = look.Size;
+        button.OnClick = onClick;
         return button;
     }
 
