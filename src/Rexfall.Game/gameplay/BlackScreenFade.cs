@@ -13,12 +13,21 @@ public sealed class BlackScreenFade : Behaviour
     public float FadeSeconds = 0.85f;
 
     private float _elapsed;
+    private bool _onlyParentHidden;
 
     protected override void OnActivated()
     {
+        // Shown again after a parent was hidden for a moment (the pause): carry on where it was.
+        if (_onlyParentHidden)
+        {
+            _onlyParentHidden = false;
+            return;
+        }
         _elapsed = 0f;
         Apply(1f);
     }
+
+    protected override void OnDeactivated() => _onlyParentHidden = Object.ActiveSelf && !Object.IsMarkedForDestroy;
 
     protected override void OnUpdate()
     {

@@ -2,14 +2,18 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Gameplay;
 
-/// <summary>Switches its object off a while after each activation (the tutorial's hints).</summary>
+/// <summary>
+/// Switches its object off a while (game time) after it is shown (the tutorial's hints). Hiding a parent for a
+/// moment (the pause screen hides the game UI) neither restarts nor cancels the wait.
+/// </summary>
 public sealed class HideAfter : Behaviour
 {
     public float Seconds = 8f;
 
-    protected override void OnActivated() => Invoke(nameof(Hide), Seconds);
-
-    protected override void OnDeactivated() => CancelInvoke();
+    protected override void OnActivated()
+    {
+        if (!IsInvoking(nameof(Hide))) Invoke(nameof(Hide), Seconds);
+    }
 
     public void Hide() => Object.SetActive(false);
 }

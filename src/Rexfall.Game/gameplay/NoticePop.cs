@@ -15,14 +15,23 @@ public sealed class NoticePop : Behaviour
     public float PopScale = 1.6f;
 
     private float _elapsed;
+    private bool _onlyParentHidden;
 
     public float Lifetime => PopSeconds + HoldSeconds + FadeSeconds;
 
     protected override void OnActivated()
     {
+        // Shown again after a parent was hidden for a moment (the pause): carry on where it was.
+        if (_onlyParentHidden)
+        {
+            _onlyParentHidden = false;
+            return;
+        }
         _elapsed = 0f;
         Apply(PopScale, 1f);
     }
+
+    protected override void OnDeactivated() => _onlyParentHidden = Object.ActiveSelf && !Object.IsMarkedForDestroy;
 
     protected override void OnUpdate()
     {
