@@ -27,6 +27,11 @@ public abstract class Collider : Behaviour
     internal Transform? Root { get; set; }
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The collider's object's tag: what a hit on this part means ("Head", "Heart", ...).</summary>
+    public string Tag => Object.Tag;
+
+    public bool CompareTag(string tag) => Object.CompareTag(tag);
+
     /// <summary>The body this collider moves with, or null when it is static.</summary>
     public RigidBody? AttachedBody
     {

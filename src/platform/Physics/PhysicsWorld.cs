@@ -28,6 +28,8 @@ public sealed class PhysicsWorld
     private int _rayMask;
     private bool _structureDirty;
     private readonly List<Transform> _dirtyRoots = new();
+    private const int TidyAfterShapes = 2048;
+    private int _shapesSinceTidy;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -331,6 +333,23 @@ public sealed class PhysicsWorld
         }
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].MassDirty) _bodies[i].ApplyMass();
+        if (_shapesSinceTidy >= TidyAfterShapes) TidyTree();
+    }
+
+    /// <summary>
+    /// A tree grown one shape at a time (a whole terrain at once) is lopsided, and rays pay for it; one pass of
+    /// Jitter's optimiser (tens of milliseconds for a big terrain, at load) makes them several times cheaper.
+    /// Its random choices come from a fixed sequence, so runs still repeat exactly.
+    /// </summary>
+    private void TidyTree()
+    {
+        _shapesSinceTidy = 0;
+        uint seed = 0x9E3779B9u;
+        _world.DynamicTree.Optimize(() =>
+        {
+            seed = seed * 1664525u + 1013904223u;
+            return (seed >> 8) * (1.0 / 16777216.0);
+        }, 1, 1f, false);
     }
 
     private static RigidBody? FindOwner(Collider c)
@@ -366,6 +385,11 @@ public sealed class PhysicsWorld
             target.Tag = c.Object;
             target.BeginCollide += _contacts.OnBegin;
             target.EndCollide += _contacts.OnEnd;
+            // Placed before its shapes go in: moving a body moves each of its shapes in the tree.
+            c.SyncedPosition = c.Transform.Position;
+            c.SyncedRotation = c.Transform.Rotation;
+            target.Position = JitterMath.ToJ(c.SyncedPosition);
+            target.Orientation = JitterMath.ToJ(c.SyncedRotation);
             scale = c.Transform.LossyScale;
             c.CreateShapes(Matrix4x4.CreateScale(scale), _shapeScratch);
             c.StaticBody = target;
@@ -377,15 +401,9 @@ public sealed class PhysicsWorld
             target.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(_shapeScratch[i]);
         }
+        _shapesSinceTidy += _shapeScratch.Count;
         _shapeScratch.Clear();
-        if (owner is null)
-        {
-            c.SyncedPosition = c.Transform.Position;
-            c.SyncedRotation = c.Transform.Rotation;
-            target.Position = JitterMath.ToJ(c.SyncedPosition);
-            target.Orientation = JitterMath.ToJ(c.SyncedRotation);
-            c.Signature = ChainVersion(c.Object, null); // placed already
-        }
+        if (owner is null) c.Signature = ChainVersion(c.Object, null); // placed already
     }
 
     private void Detach(Collider c)

@@ -50,7 +50,12 @@ public sealed class RigidBody : Behaviour
     public bool UseGravity
     {
         get => _useGravity;
-        set { _useGravity = value; if (Native is { } n) n.AffectedByGravity = value; }
+        set
+        {
+            if (_useGravity == value) return;
+            _useGravity = value;
+            if (Native is { } n) n.AffectedByGravity = value;
+        }
     }
 
     /// <summary>Moved only by its transform; pushes dynamic bodies but is not pushed.</summary>
@@ -69,7 +74,13 @@ public sealed class RigidBody : Behaviour
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
-        set { _constraints = value; if (Native is { } n) n.AllowedMotion = ToMotionAxes(value); }
+        set
+        {
+            // Jitter drops the body's solver state on every change: scripts that set this each frame must not.
+            if (_constraints == value) return;
+            _constraints = value;
+            if (Native is { } n) n.AllowedMotion = ToMotionAxes(value);
+        }
     }
 
     /// <summary>Linear drag: the fraction of velocity lost per second (0..1 is sensible).</summary>

@@ -254,4 +254,43 @@ public class RaycastTests
         Assert.False(e.Physics.CheckSphere(Vector3.Zero, 0.4f));
         Assert.False(e.Physics.CheckSphere(Vector3.Zero, 0.8f, LayerMask.Nothing));
     }
+    [Fact]
+    public void A_large_terrain_is_hit_at_its_exact_height_everywhere_edges_and_corners_included()
+    {
+        var e = TestWorld.Create();
+        const int n = 40;
+        const float cell = 2.5f;
+        var heights = new float[n + 1, n + 1];
+        for (int x = 0; x <= n; x++)
+            for (int z = 0; z <= n; z++)
+                heights[x, z] = 3f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f);
+        var ground = e.Create("Ground");
+        ground.Transform.Position = new Vector3(-50f, 1f, -50f);
+        ground.AddBehaviour<TerrainCollider>().SetHeights(heights, cell); // 3200 triangles
+
+        // The height inside a cell, on the triangle the point lies in (cells split from (x, z+1) to (x+1, z)).
+        static float Expected(float[,] h, float u, float v)
+        {
+            int x = Math.Min((int)u, n - 1), z = Math.Min((int)v, n - 1);
+            float fu = u - x, fv = v - z;
+            return fu + fv <= 1f
+                ? h[x, z] + fu * (h[x + 1, z] - h[x, z]) + fv * (h[x, z + 1] - h[x, z])
+                : h[x + 1, z + 1] + (1f - fu) * (h[x, z + 1] - h[x + 1, z + 1]) + (1f - fv) * (h[x + 1, z] - h[x + 1, z + 1]);
+        }
+
+        int misses = 0;
+        float worst = 0f;
+        for (float u = 0.5f; u < n - 0.4f; u += 0.25f) // quarter cells: inside, on edges and on corners alike
+        {
+            for (float v = 0.5f; v < n - 0.4f; v += 0.25f)
+            {
+                var top = new Vector3(-50f + u * cell, 40f, -50f + v * cell);
+                if (!e.Physics.Raycast(top, -Vector3.UnitY, 80f, LayerMask.Default, out var hit)) { misses++; continue; }
+                worst = MathF.Max(worst, MathF.Abs(hit.Point.Y - (1f + Expected(heights, u, v))));
+            }
+        }
+
+        Assert.Equal(0, misses);
+        Assert.InRange(worst, 0f, 1e-3f);
+    }
 }
