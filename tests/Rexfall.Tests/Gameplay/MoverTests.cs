@@ -150,6 +150,33 @@ public sealed class MoverTests
         Assert.True(differ > 100);
     }
 
+    private sealed class MenuModels : Behaviour, IMenuDinoModels
+    {
+        public SceneObject? Mm_dino1 { get; set; }
+        public SceneObject? Mm_Dino2 { get; set; }
+        public SceneObject? Mm_dino3 { get; set; }
+    }
+
+    [Fact]
+    public void The_menu_dinosaur_switch_shows_the_first_model_while_active_and_none_after()
+    {
+        var e = World();
+        var ui = e.Create("Ui");
+        ui.Tag = "UI";
+        var models = ui.AddBehaviour<MenuModels>();
+        models.Mm_dino1 = e.Create("One");
+        models.Mm_Dino2 = e.Create("Two");
+        models.Mm_dino3 = e.Create("Three");
+        var panel = e.Create("Panel");
+        panel.SetActive(false);
+        panel.AddBehaviour<Dinos_>();
+
+        panel.SetActive(true);
+        Assert.Equal((true, false, false), (models.Mm_dino1.ActiveSelf, models.Mm_Dino2.ActiveSelf, models.Mm_dino3.ActiveSelf));
+        panel.SetActive(false);
+        Assert.Equal((false, false, false), (models.Mm_dino1.ActiveSelf, models.Mm_Dino2.ActiveSelf, models.Mm_dino3.ActiveSelf));
+    }
+
     [Fact]
     public void Disable_own_switches_its_object_off_when_called()
     {
