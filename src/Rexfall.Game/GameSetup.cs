@@ -1,4 +1,5 @@
 using Rexfall.Game.AdsSocial;
+using Rexfall.Game.DevTools;
 using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
 using Rexfall.Platform.Core;
@@ -27,14 +28,20 @@ public static class GameSetup
 
     /// <summary>
     /// For development starts straight into a level (1 to 20): chooses the level, owns the first gun and names the
-    /// scene to start, which is the level's briefing in "GamePlay".
+    /// scene to start, which is the level's briefing in "GamePlay"; with <paramref name="hunt"/> play starts at once.
     /// </summary>
-    public static string PrepareLevelStart(Engine engine, int levelNumber)
+    public static string PrepareLevelStart(Engine engine, int levelNumber, bool hunt = false)
     {
         if (levelNumber is < 1 or > 20) throw new ArgumentOutOfRangeException(nameof(levelNumber), "levels are 1 to 20");
         var store = engine.Store ?? throw new InvalidOperationException("a level start needs a progress store");
         store.SetInt(ProgressKeys.Lev, levelNumber - 1);
         store.SetInt(ProgressKeys.Amrif, 1);
+        if (hunt)
+        {
+            var bot = engine.Create("AutoHunt");
+            bot.Persistent = true; // made before the scene, it must outlive the scene's first build
+            bot.AddBehaviour<AutoHunt>();
+        }
         return SceneNames.GamePlay;
     }
 }

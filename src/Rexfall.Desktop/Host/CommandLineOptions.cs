@@ -11,6 +11,7 @@ public sealed class CommandLineOptions
     public string? Screenshot { get; private set; }
     public string? Scene { get; private set; }
     public int? Level { get; private set; }
+    public bool Hunt { get; private set; }
     public int Seed { get; private set; } = 12345;
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -26,6 +27,7 @@ public sealed class CommandLineOptions
           --scene NAME       start in the named scene instead of the boot scene
                              (MainMenu, Loading, GamePlay, Showcase)
           --level N          start straight in level N's briefing (1 to 20), owning the first gun
+          --hunt             with --level: press the briefing's Hunt at once (start in play)
           --seed N           seed of the game's random numbers
           --help             show this text
           --version          show the version
@@ -48,6 +50,7 @@ public sealed class CommandLineOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--hunt": o.Hunt = true; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return (null, "--data-dir needs a directory");
                     o.DataDir = dir;
@@ -82,6 +85,7 @@ public sealed class CommandLineOptions
         }
         if (o.Headless && o.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
+        if (o.Hunt && o.Level is null) return (null, "--hunt goes with --level");
         return (o, null);
     }
 

@@ -54,7 +54,7 @@ internal sealed class GameRun : IDisposable
     {
         error = null;
         string scene = SceneNames.Boot;
-        if (options.Level is int level) scene = GameSetup.PrepareLevelStart(Engine, level);
+        if (options.Level is int level) scene = GameSetup.PrepareLevelStart(Engine, level, options.Hunt);
         else if (options.Scene is { } named)
         {
             if (!Engine.Scenes.Contains(named))

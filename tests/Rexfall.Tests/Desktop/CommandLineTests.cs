@@ -33,6 +33,7 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--seed", "x")]
     [InlineData("--scene", "GamePlay", "--level", "3")]
+    [InlineData("--hunt")]
     public void Bad_lines_come_back_as_errors(params string[] args)
     {
         var (o, error) = CommandLineOptions.Parse(args);
