@@ -198,7 +198,7 @@ public sealed class Engine
         _objects.Add(o);
         if (parent is not null) o.SetParent(parent, keepWorldPlacement: false);
         o.ActiveInHierarchy = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy);
-        if (IsBuilding) _pendingWake.Add(o);
+        if (IsBuilding) QueueWake(o);
         return o;
     }
 
@@ -258,7 +258,15 @@ public sealed class Engine
             var o = _pendingWake[i];
             if (!o.IsDestroyed && o.ActiveInHierarchy) WakeBehaviours(o);
         }
+        foreach (var o in _pendingWake) o.AwaitingWake = false;
         _pendingWake.Clear();
+    }
+
+    private void QueueWake(SceneObject o)
+    {
+        if (o.AwaitingWake) return;
+        o.AwaitingWake = true;
+        _pendingWake.Add(o);
     }
 
     internal void OnBehaviourAdded(Behaviour b)
@@ -267,7 +275,7 @@ public sealed class Engine
         if (IsBuilding)
         {
             // An object made before this build wakes with the build's own objects, so what a builder adds to it is created too.
-            if (b.Object.Order <= _orderAtBuildStart && !_pendingWake.Contains(b.Object)) _pendingWake.Add(b.Object);
+            if (b.Object.Order <= _orderAtBuildStart) QueueWake(b.Object);
         }
         else if (b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
     }
@@ -292,7 +300,7 @@ public sealed class Engine
 
     internal void RefreshLiveness(Behaviour b)
     {
-        if (IsBuilding && _pendingWake.Contains(b.Object)) return;
+        if (IsBuilding && b.Object.AwaitingWake) return;
         bool shouldLive = b.CreatedRan && b.Enabled && b.Object.ActiveInHierarchy && !b.IsDestroyed;
         if (!b.CreatedRan && b.Object.ActiveInHierarchy && !IsBuilding)
         {
@@ -311,7 +319,7 @@ public sealed class Engine
         bool now = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy) && !o.IsDestroyed;
         if (now == o.ActiveInHierarchy) return;
         o.ActiveInHierarchy = now;
-        if (IsBuilding && _pendingWake.Contains(o))
+        if (IsBuilding && o.AwaitingWake)
         {
             foreach (var c in o.Children) RefreshActivation(c);
             return;

@@ -32,6 +32,9 @@ public sealed class SceneObject
     /// <summary>Creation order; lookups and handlers follow it.</summary>
     internal long Order { get; }
 
+    /// <summary>Made or touched by a build that has not finished: its handlers wait for the build's end.</summary>
+    internal bool AwaitingWake { get; set; }
+
     /// <summary>Kept across scene loads (and so are its children).</summary>
     public bool Persistent { get; set; }
 
