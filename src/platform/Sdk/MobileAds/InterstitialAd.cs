@@ -4,12 +4,11 @@ namespace Rexfall.Platform.Sdk.MobileAds;
 public sealed class InterstitialAd
 {
     private readonly OfflineAdNetwork _network;
-    private readonly MobileAdsSdk _sdk;
-    private bool _loaded, _loading;
+    private readonly AdSlot _slot;
 
     internal InterstitialAd(MobileAdsSdk sdk, string unitId)
     {
-        _sdk = sdk;
+        _slot = new AdSlot(sdk);
         _network = sdk.Network;
         UnitId = unitId;
     }
@@ -22,25 +21,17 @@ public sealed class InterstitialAd
     public event Action? OnAdClosed;
     public event Action? OnAdLeavingApplication;
 
-    public bool IsLoaded() => _loaded;
+    public bool IsLoaded() => _slot.Loaded;
 
     public void LoadAd(AdRequest request)
     {
         _ = request;
-        if (_loaded || _loading) return;
-        _loading = true;
-        _network.After(_network.LoadDelay, () =>
-        {
-            _loading = false;
-            if (_sdk.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
-            else OnAdFailedToLoad?.Invoke("No fill");
-        });
+        _slot.Load(() => OnAdLoaded?.Invoke(), m => OnAdFailedToLoad?.Invoke(m));
     }
 
     public void Show()
     {
-        if (!_loaded || _network.Presenter.IsShowing) return;
-        _loaded = false;
+        if (!_slot.TryTake()) return;
         OnAdOpening?.Invoke();
         float seconds = _network.InterstitialSeconds;
         _network.Presenter.Show(_network.NextAd(), seconds, seconds, _ => OnAdClosed?.Invoke());

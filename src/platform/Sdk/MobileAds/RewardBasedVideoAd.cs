@@ -4,12 +4,11 @@ namespace Rexfall.Platform.Sdk.MobileAds;
 public sealed class RewardBasedVideoAd
 {
     private readonly OfflineAdNetwork _network;
-    private readonly MobileAdsSdk _sdk;
-    private bool _loaded, _loading;
+    private readonly AdSlot _slot;
 
     internal RewardBasedVideoAd(MobileAdsSdk sdk)
     {
-        _sdk = sdk;
+        _slot = new AdSlot(sdk);
         _network = sdk.Network;
     }
 
@@ -24,27 +23,19 @@ public sealed class RewardBasedVideoAd
     /// <summary>How many load requests were made (a new one follows every show request).</summary>
     public int LoadRequests { get; private set; }
 
-    public bool IsLoaded() => _loaded;
+    public bool IsLoaded() => _slot.Loaded;
 
     public void LoadAd(AdRequest request, string unitId)
     {
         _ = request;
         _ = unitId;
         LoadRequests++;
-        if (_loaded || _loading) return;
-        _loading = true;
-        _network.After(_network.LoadDelay, () =>
-        {
-            _loading = false;
-            if (_sdk.Fill) { _loaded = true; OnAdLoaded?.Invoke(); }
-            else OnAdFailedToLoad?.Invoke("No fill");
-        });
+        _slot.Load(() => OnAdLoaded?.Invoke(), m => OnAdFailedToLoad?.Invoke(m));
     }
 
     public void Show()
     {
-        if (!_loaded || _network.Presenter.IsShowing) return;
-        _loaded = false;
+        if (!_slot.TryTake()) return;
         OnAdOpening?.Invoke();
         OnAdStarted?.Invoke();
         _network.Presenter.Show(_network.NextAd(), _network.VideoSeconds, _network.VideoSkipAfter, outcome =>
