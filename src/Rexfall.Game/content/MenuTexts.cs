@@ -30,8 +30,6 @@ public static class MenuTexts
     public const string ShopPromptTitle = "FREE GUNS";
     public const string ShopPromptBody = "Every gun can be unlocked without coins: watch five videos while it is on the stand.";
     public const string StartHint = "Pick a gun you own, then START HUNT";
-    public const string VideoTitle = "SPONSORED VIDEO";
-    public const string VideoBody = "Thanks for watching! Your reward is on its way.";
     public const string TapToClose = "Click anywhere to close";
 
     public const string SettingsTitle = "SETTINGS";

@@ -71,6 +71,7 @@ public sealed class MenuFocusNavigator : Behaviour
         if (Input.GetButtonDown(Submit))
         {
             if (_focused is not null) _focused.Click();
+            else if (_scope is not null && _scope == Engine.Ui.ActiveModal) { } // nothing pressable yet
             else if (IsOverlay(_scope) && _scope!.GetBehaviour<Tut_off>() is not null) _scope.SetActive(false);
             else
             {
@@ -82,7 +83,8 @@ public sealed class MenuFocusNavigator : Behaviour
         }
         if (Input.GetButtonDown(Cancel))
         {
-            if (IsOverlay(_scope)) _scope!.SetActive(false);
+            if (_scope is not null && _scope == Engine.Ui.ActiveModal) { } // an advert is closed by its own button only
+            else if (IsOverlay(_scope)) _scope!.SetActive(false);
             else if (PanelIndex() is int p and >= 0 && p < CancelButtons.Count && CancelButtons[p] is { } back) back.Click();
         }
     }
@@ -158,6 +160,7 @@ public sealed class MenuFocusNavigator : Behaviour
 
     private SceneObject? CurrentScope()
     {
+        if (Engine.Ui.ActiveModal is { } modal) return modal;
         for (int i = Overlays.Count - 1; i >= 0; i--)
             if (Overlays[i] is { ActiveInHierarchy: true } overlay) return overlay;
         int p = PanelIndex();
@@ -167,6 +170,7 @@ public sealed class MenuFocusNavigator : Behaviour
     private bool IsOverlay(SceneObject? o)
     {
         if (o is null) return false;
+        if (o == Engine.Ui.ActiveModal) return true;
         for (int i = 0; i < Overlays.Count; i++)
             if (Overlays[i] == o) return true;
         return false;

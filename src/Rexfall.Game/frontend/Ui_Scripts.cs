@@ -66,9 +66,6 @@ public sealed class Ui_Scripts : Behaviour
     public Label? watchedvideos;
     public int currentgun;
 
-    /// <summary>Stands in for the rewarded video while no advert driver is in the run (offline builds).</summary>
-    public OfflineRewardedVideo? OfflineVideo;
-
     private Label? _nameLabel;
     private int _shownCounter = int.MinValue;
 
@@ -243,13 +240,9 @@ public sealed class Ui_Scripts : Behaviour
     public void watchavideo()
     {
         var ads = Engine.FindWithTag(AdsTag)?.GetBehaviour<IRewardedVideoAds>();
-        if (ads is not null)
-        {
-            ads.CoinsEnabled = false;
-            ads.ShowRewardBasedVideo();
-            return;
-        }
-        if (!Gone.Is(OfflineVideo)) OfflineVideo!.Show();
+        if (ads is null) return;
+        ads.CoinsEnabled = false;
+        ads.ShowRewardBasedVideo();
     }
 
     /// <summary>Counts one completed rewarded video for the gun on display (called by the advert drivers).</summary>

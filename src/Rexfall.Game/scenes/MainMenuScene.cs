@@ -39,7 +39,6 @@ public static class MainMenuScene
 
         MenuUi.CoinCounter(canvas, Anchor.TopRight, new Vector2(-128, 52));
         GunShopPanel.BuildPrompts(m, shop);
-        ui.OfflineVideo = MenuOverlays.OfflineVideo(m);
         FrameRateOverlay.Build(engine);
 
         var rig = MenuWorld.BuildShop(engine, shop);

@@ -85,7 +85,10 @@ public sealed class AdPresenter : Behaviour
         CloseAfter = closeAfter;
         _headline.Text = ad.Headline;
         _body.Text = ad.Body;
-        Object.Children[0].SetActive(true);
+        var shade = Object.Children[0];
+        shade.SetActive(true);
+        // While an advert plays, only its own button can be pressed.
+        Engine.Ui.Modal = shade;
         Refresh();
     }
 
@@ -122,7 +125,9 @@ public sealed class AdPresenter : Behaviour
     {
         var done = _done;
         _done = null;
-        Object.Children[0].SetActive(false);
+        var shade = Object.Children[0];
+        shade.SetActive(false);
+        if (Engine.Ui.Modal == shade) Engine.Ui.Modal = null;
         done?.Invoke(outcome);
     }
 }

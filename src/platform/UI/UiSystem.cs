@@ -16,6 +16,15 @@ public sealed class UiSystem
     /// <summary>True when the pointer went down on a button this frame, so gameplay can ignore that press.</summary>
     public bool PointerOverButton { get; private set; }
 
+    /// <summary>
+    /// A modal layer (an advert over the game): while it is active, only buttons inside it take the pointer, and
+    /// keyboard navigation should stay inside it too.
+    /// </summary>
+    public SceneObject? Modal { get; set; }
+
+    /// <summary>The modal layer if one is showing now.</summary>
+    public SceneObject? ActiveModal => Modal is { ActiveInHierarchy: true, IsDestroyed: false } m ? m : null;
+
     /// <summary>The last button clicked (any way); the frontend plays its click sound from it.</summary>
     public Button? LastClicked { get; private set; }
 
@@ -49,14 +58,23 @@ public sealed class UiSystem
         }
     }
 
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
     /// <summary>The button drawn last (so on top) that contains the point.</summary>
     public Button? TopmostButtonAt(System.Numerics.Vector2 point)
     {
         Button? top = null;
         int topSort = int.MinValue;
+        var modal = ActiveModal;
         foreach (var b in _engine.AllBehaviours)
         {
             if (b is not Button btn || !btn.IsActiveAndEnabled || !btn.Interactable) continue;
+            if (modal is not null && !IsUnder(btn.Object, modal)) continue;
             if (!btn.ComputeRect().Contains(point)) continue;
             int sort = btn.Object.GetBehaviourInParent<Canvas>()?.SortOrder ?? 0;
             if (top is null || sort >= topSort) { top = btn; topSort = sort; }

@@ -82,7 +82,6 @@ public class FullRunTests
         Assert.Equal(2, menu.GunOnStand);
 
         Press("WatchVideo");
-        Assert.False(menu.OfflineVideo!.IsShowing);
         StepUntil(() => _engine.Store!.GetInt(ProgressKeys.VideoCounter(2)) == 4, 60 * 30, "a watched video counts for the gun on the stand");
         _engine.Step();
         Assert.Equal("1/5", menu.watchedvideos!.Text);

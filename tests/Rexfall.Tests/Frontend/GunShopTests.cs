@@ -131,19 +131,19 @@ public class GunShopTests
     }
 
     [Fact]
-    public void Without_an_advert_driver_the_video_button_plays_the_offline_stand_in_and_pays_one_step()
+    public void While_the_video_plays_the_shop_under_it_cannot_be_pressed_and_the_finished_video_pays_one_step()
     {
         var h = ShopWith(2000);
         h.SelectCard(4);
+        h.Engine.StepSeconds(1); // the advert network has its video loaded by now
 
         h.Press("WatchVideo");
-        Assert.True(h.Ui.OfflineVideo!.IsShowing);
-        // The card covers the shop; the buttons under it cannot be pressed through it.
+        Assert.True(Rexfall.Platform.Sdk.OfflineAdNetwork.For(h.Engine).Presenter.IsShowing);
         var buy = h.Ui.Cost_gun_btn!.GetBehaviour<Button>()!;
         Assert.NotSame(buy, h.Engine.Ui.TopmostButtonAt(buy.ComputeRect().Center));
-        h.Engine.StepSeconds(OfflineRewardedVideo.DurationSeconds + 0.1);
+        h.Engine.StepSeconds(7);
 
-        Assert.False(h.Ui.OfflineVideo.IsShowing);
+        Assert.False(Rexfall.Platform.Sdk.OfflineAdNetwork.For(h.Engine).Presenter.IsShowing);
         Assert.Equal(4, h.Get(ProgressKeys.VideoCounter(4)));
         Assert.Equal("1/5", h.Ui.watchedvideos!.Text);
     }

@@ -1,3 +1,4 @@
+using Rexfall.Game.AdsSocial;
 using Rexfall.Game.Frontend;
 using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
@@ -20,7 +21,11 @@ internal sealed class MenuHarness
         Store = new ProgressStore(null, Log.Capturing());
         seed?.Invoke(Store);
         Engine = new Engine(new EngineOptions { Log = Log.Capturing(), Store = Store });
-        Engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        Engine.Scenes.Register(SceneNames.MainMenu, e =>
+        {
+            PersistentObjects.Ensure(e); // the run-long advert objects, as every real run has them
+            MainMenuScene.Build(e);
+        });
         Engine.Scenes.Register(SceneNames.Loading, _ => { });
         Engine.Scenes.Register(SceneNames.GamePlay, _ => { });
         if (start) Start();

@@ -124,16 +124,37 @@ public class MenuNavigationTests
         var h = new MenuHarness(MenuHarness.FirstRunDone);
         h.OpenShop();
         h.SelectCard(3);
-        h.Press("WatchVideo");
-        var overlay = h.Ui.OfflineVideo!.Object;
-        Assert.True(overlay.ActiveSelf);
+        var overlay = h.Engine.Objects.First(o => o.Name == "GunShopPrompt");
+        overlay.SetActive(true);
+        h.Engine.Step();
 
-        h.Key("Submit");
-        Assert.Equal(Ui_Scripts.GunShopPanel, h.OpenPanel);
-        Assert.Equal(SceneNames.MainMenu, h.Engine.CurrentScene);
         h.Key("Cancel");
         Assert.False(overlay.ActiveSelf);
+        Assert.Equal(Ui_Scripts.GunShopPanel, h.OpenPanel); // Escape closed the prompt, not the shop
+    }
+
+    [Fact]
+    public void While_an_advert_plays_the_keys_stay_with_it_until_it_can_be_closed()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
+        h.OpenShop();
+        h.SelectCard(3);
+        h.Engine.StepSeconds(1); // the rewarded video has loaded
+        h.Press("WatchVideo");
+        var presenter = Rexfall.Platform.Sdk.OfflineAdNetwork.For(h.Engine).Presenter;
+        Assert.True(presenter.IsShowing);
+
+        h.Key("Submit");
+        h.Key("Cancel");
+        Assert.True(presenter.IsShowing);
         Assert.Equal(Ui_Scripts.GunShopPanel, h.OpenPanel);
+        Assert.Equal(SceneNames.MainMenu, h.Engine.CurrentScene);
+
+        h.Engine.StepSeconds(presenter.CloseAfter + 0.1);
+        h.Key("Down"); // the skip button is the only thing to focus
+        h.Key("Submit");
+        Assert.False(presenter.IsShowing);
+        Assert.Equal(5, h.Get(ProgressKeys.VideoCounter(3))); // skipped: no step
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Rexfall.Platform.UI;
 
 namespace Rexfall.Game.Scenes.Menu;
 
-/// <summary>The menu's overlays: a prompt box, a hint bubble and the offline video card.</summary>
+/// <summary>The menu's overlays: a prompt box and a hint bubble.</summary>
 public static class MenuOverlays
 {
     /// <summary>A modal prompt that any click (or Enter, or Escape) closes.</summary>
@@ -33,23 +33,5 @@ public static class MenuOverlays
         bubble.Object.AddBehaviour<AutoHide>().AfterSeconds = 6f;
         bubble.Object.SetActive(false);
         return bubble.Object;
-    }
-
-    /// <summary>The card shown while the offline stand-in "plays" a rewarded video.</summary>
-    public static OfflineRewardedVideo OfflineVideo(MenuContext m)
-    {
-        var overlay = MenuUi.Screen(m.Canvas, "OfflineVideo");
-        MenuUi.Box(overlay, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade.WithAlpha(0.85f), 0);
-        MenuUi.ClickBlocker(overlay);
-        var box = MenuUi.Box(overlay, "Box", Anchor.Center, Vector2.Zero, new Vector2(620, 300), MenuStyle.Panel);
-        MenuUi.Text(box.Object, "Title", MenuTexts.VideoTitle, Anchor.Top, new Vector2(0, 58), new Vector2(580, 56), 42, bold: true, color: MenuStyle.Amber);
-        MenuUi.Text(box.Object, "Body", MenuTexts.VideoBody, Anchor.Center, new Vector2(0, 0), new Vector2(580, 40), 24);
-        var bar = MenuUi.Bar(box.Object, "Progress", Anchor.Bottom, new Vector2(0, -86), new Vector2(480, 22), MenuStyle.Video);
-        var count = MenuUi.Text(box.Object, "Countdown", "", Anchor.Bottom, new Vector2(0, -40), new Vector2(400, 30), 22, color: MenuStyle.Muted);
-        var video = overlay.AddBehaviour<OfflineRewardedVideo>();
-        video.ProgressBar = bar;
-        video.CountdownLabel = count;
-        m.Navigator.Overlays.Add(overlay);
-        return video;
     }
 }
