@@ -14,7 +14,5 @@ public sealed class BoxCollider : PrimitiveCollider
         set { _size = Vector3.Max(value, new Vector3(1e-4f)); Invalidate(); }
     }
 
-    private protected override Vector3 PrimitiveHalfExtents => _size * 0.5f;
-
     private protected override RigidBodyShape CreatePrimitive() => new BoxShape(_size.X, _size.Y, _size.Z);
 }

@@ -38,8 +38,6 @@ public sealed class CapsuleCollider : PrimitiveCollider
     }
 
     // Jitter's capsule lies along Y and counts only the straight part between the caps.
-    private protected override Vector3 PrimitiveHalfExtents => new(_radius, MathF.Max(_radius, _height * 0.5f), _radius);
-
     private protected override RigidBodyShape CreatePrimitive() => new CapsuleShape(_radius, MathF.Max(0f, _height - 2f * _radius));
 
     private protected override Matrix4x4 PrimitiveRotation => _direction switch

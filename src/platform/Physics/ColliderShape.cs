@@ -5,43 +5,82 @@ namespace Rexfall.Platform.Physics;
 
 /// <summary>
 /// A primitive shape placed in its body's frame (offset, rotation and scale of the collider), owned by a collider.
-/// It also keeps a box around itself in the body's frame, so a moved body can check cheaply whether its shapes
-/// still fit their places in the broad-phase tree.
+/// It can also tell its world box for a body pose quickly (boxes, balls and capsules have closed forms), so a
+/// moved body can check whether its shapes still fit their places in the broad-phase tree.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
-    private readonly JVector _primitiveHalf;
+    private readonly PrimitiveKind _kind;
+    private readonly JVector _half;
+    private readonly float _radius;
+    private JMatrix _linear;
+    private JVector _translation;
 
-    public ColliderShape(Collider owner, RigidBodyShape primitive, JVector primitiveHalf, JVector translation, JMatrix linear)
+    public ColliderShape(Collider owner, RigidBodyShape primitive, JVector translation, JMatrix linear)
         : base(primitive, translation, linear)
     {
         Owner = owner;
-        _primitiveHalf = primitiveHalf;
-        FitLocalBox(translation, linear);
+        switch (primitive)
+        {
+            case BoxShape box:
+                _kind = PrimitiveKind.Box;
+                _half = box.Size * 0.5f;
+                break;
+            case SphereShape sphere:
+                _kind = PrimitiveKind.Sphere;
+                _radius = sphere.Radius;
+                break;
+            case CapsuleShape capsule:
+                _kind = PrimitiveKind.Capsule;
+                _radius = capsule.Radius;
+                _half = new JVector(0f, capsule.Length * 0.5f, 0f);
+                break;
+        }
+        _linear = linear;
+        _translation = translation;
     }
 
     public Collider Owner { get; }
-
-    /// <summary>Centre of the shape's box in the body's frame.</summary>
-    public JVector LocalCenter { get; private set; }
-
-    /// <summary>Half extents of the shape's box in the body's frame.</summary>
-    public JVector LocalHalf { get; private set; }
 
     public void Place(JVector translation, JMatrix linear)
     {
         Transformation = linear;
         Translation = translation;
-        FitLocalBox(translation, linear);
+        _linear = linear;
+        _translation = translation;
     }
 
-    private void FitLocalBox(JVector t, JMatrix m)
+    /// <summary>The box around the shape when its body stands at <paramref name="position"/> turned by <paramref name="r"/>.</summary>
+    public JBoundingBox WorldBox(in JVector position, in JMatrix r)
     {
-        var h = _primitiveHalf;
-        LocalCenter = t;
-        LocalHalf = new JVector(
-            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M12) * h.Y + MathF.Abs(m.M13) * h.Z,
-            MathF.Abs(m.M21) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M23) * h.Z,
-            MathF.Abs(m.M31) * h.X + MathF.Abs(m.M32) * h.Y + MathF.Abs(m.M33) * h.Z);
+        var m = r * _linear;
+        var c = position + JVector.Transform(_translation, r);
+        JVector half;
+        switch (_kind)
+        {
+            case PrimitiveKind.Box:
+                half = AbsTransform(m, _half);
+                break;
+            case PrimitiveKind.Sphere:
+                half = RowLengths(m) * _radius;
+                break;
+            default:
+                half = AbsTransform(m, _half) + RowLengths(m) * _radius;
+                break;
+        }
+        return new JBoundingBox(c - half, c + half);
     }
+
+    private static JVector AbsTransform(in JMatrix m, in JVector h) => new(
+        MathF.Abs(m.M11) * h.X + MathF.Abs(m.M12) * h.Y + MathF.Abs(m.M13) * h.Z,
+        MathF.Abs(m.M21) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M23) * h.Z,
+        MathF.Abs(m.M31) * h.X + MathF.Abs(m.M32) * h.Y + MathF.Abs(m.M33) * h.Z);
+
+    // How far a unit ball reaches along each world axis after the linear map: the length of each row.
+    private static JVector RowLengths(in JMatrix m) => new(
+        MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13),
+        MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    private enum PrimitiveKind { Box, Sphere, Capsule }
 }

@@ -527,16 +527,11 @@ public sealed class PhysicsWorld
         JBoundingBox box;
         if (shape is ColliderShape placed)
         {
-            // A box around the shape from its box in the body's frame: cheaper than Jitter's exact refit.
+            // Closed-form boxes are much cheaper than Jitter's support-mapped refit.
             var body = shape.RigidBody;
             var r = JMatrix.CreateFromQuaternion(body.Orientation);
-            var c = body.Position + JVector.Transform(placed.LocalCenter, r);
-            var h = placed.LocalHalf;
-            var half = new JVector(
-                MathF.Abs(r.M11) * h.X + MathF.Abs(r.M12) * h.Y + MathF.Abs(r.M13) * h.Z,
-                MathF.Abs(r.M21) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M23) * h.Z,
-                MathF.Abs(r.M31) * h.X + MathF.Abs(r.M32) * h.Y + MathF.Abs(r.M33) * h.Z);
-            box = new JBoundingBox(c - half, c + half);
+            var position = body.Position;
+            box = placed.WorldBox(position, r);
         }
         else
         {

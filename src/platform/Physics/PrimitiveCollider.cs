@@ -20,9 +20,6 @@ public abstract class PrimitiveCollider : Collider
     /// <summary>The primitive centred on the origin in its own frame.</summary>
     private protected abstract RigidBodyShape CreatePrimitive();
 
-    /// <summary>Half extents of a box around the primitive in its own frame.</summary>
-    private protected abstract Vector3 PrimitiveHalfExtents { get; }
-
     /// <summary>Turns the primitive's own frame into the object's (a capsule's axis); identity by default.</summary>
     private protected virtual Matrix4x4 PrimitiveRotation => Matrix4x4.Identity;
 
@@ -31,7 +28,7 @@ public abstract class PrimitiveCollider : Collider
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
         var m = Placement(toBody);
-        into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.ToJ(PrimitiveHalfExtents), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
+        into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
     }
 
     internal override bool UpdatePlacement(in Matrix4x4 toBody)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace Rexfall.Platform.Physics;
@@ -13,8 +12,6 @@ public sealed class SphereCollider : PrimitiveCollider
         get => _radius;
         set { _radius = MathF.Max(value, 1e-4f); Invalidate(); }
     }
-
-    private protected override Vector3 PrimitiveHalfExtents => new(_radius);
 
     private protected override RigidBodyShape CreatePrimitive() => new SphereShape(_radius);
 }
