@@ -1,5 +1,5 @@
 using Rexfall.Game.Content;
-using Rexfall.Game.Models.Dinosaurs;
+using Rexfall.Game.Models.Assembly;
 using Rexfall.Game.Models.Targets;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
@@ -23,8 +23,8 @@ internal static class DisplayModels
             r.Material = Skin;
             return root;
         }
-        DinoBodies.Build(engine, root, DinoModels.Get(species, entry.Colouring), Skin);
-        root.AddBehaviour<Animator>().Controller = DinoAnimations.For(species);
+        DinoFactory.BuildLook(engine, species, entry.Colouring, "Look", root);
+        root.AddBehaviour<Animator>().Controller = Models.Assembly.DinoAnimations.For(species);
         return root;
     }
 }

@@ -6,6 +6,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
 using Rexfall.Platform.Rendering;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Models.Assembly;
 using Rexfall.Game.Models.Sounds;
 
 namespace Rexfall.Game.Scenes.GamePlay;
@@ -31,8 +32,7 @@ internal static class EnvironmentBuilder
         m.SnowEnvi = TerrainObjects.Build(engine, TerrainKind.Snow);
         m.DesertEnvi = TerrainObjects.Build(engine, TerrainKind.Desert);
 
-        var snow = engine.Create("SnowParticle");
-        snow.AddBehaviour<SnowFall>();
+        var snow = TerrainFactory.BuildSnowfall(engine);
         snow.SetActive(false);
         m.SnowParticle_ = snow;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rexfall.Game.Models.Assembly;
 using Rexfall.Game.Models.Dinosaurs;
 using Rexfall.Game.Models.Guns;
 using Rexfall.Platform.Core;
@@ -14,7 +15,6 @@ public static class MenuModels
 {
     public const float StandHeight = 1.0f;
 
-    private static readonly Material Skin = new("menu-dino");
     private static readonly Lazy<Mesh> Stand = new(BuildStand);
 
     /// <summary>A gun's mesh: barrel along +Z, origin at the grip.</summary>
@@ -31,24 +31,8 @@ public static class MenuModels
     /// A dinosaur as a tree of posable parts, facing +Z with its origin on the ground under the hips. Each part is
     /// a child object named after the part, at its joint, so an animator can turn it.
     /// </summary>
-    public static SceneObject Dinosaur(Engine engine, DinoSpecies species, int colouring, string name)
-    {
-        var model = DinoModels.Get(species, colouring);
-        var root = engine.Create(name);
-        root.Tag = "Untagged";
-        var made = new Dictionary<string, SceneObject>();
-        foreach (var part in model.Parts)
-        {
-            var parent = part.Parent is null ? root : made[part.Parent];
-            var o = engine.Create(part.Name, parent);
-            o.Transform.LocalPosition = part.Pivot;
-            var r = o.AddBehaviour<MeshRenderer>();
-            r.Mesh = part.Mesh;
-            r.Material = Skin;
-            made[part.Name] = o;
-        }
-        return root;
-    }
+    public static SceneObject Dinosaur(Engine engine, DinoSpecies species, int colouring, string name) =>
+        DinoFactory.BuildLook(engine, species, colouring, name);
 
     /// <summary>Gives a menu dinosaur its animator: walking, then on arrival an idle moment, its act and the last pose.</summary>
     public static void AnimateMenuDinosaur(SceneObject dino, DinoSpecies species) => MenuDinoAnimation.Attach(dino, species);
