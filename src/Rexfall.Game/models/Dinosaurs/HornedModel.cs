@@ -38,24 +38,38 @@ internal static class HornedModel
         ModelShapes.SideProfile(head, [new(3.85f, 1.85f), new(4.3f, 1.8f), new(4.45f, 2.05f), new(4.1f, 2.4f)], 0.5f, pal.Horn * 0.8f);
         DinoRig.Eyes(head, new Vector3(0.6f, 2.78f, 3.45f), 0.14f, pal.Eye);
 
-        // Frill: a broad shield leaning back over the neck, its face looking forward and up, rimmed with knobs.
-        var frillCentre = new Vector3(0f, 3.35f, 2.75f);
-        var frillTilt = Pitch(-30f);
+        // Frill: a broad shield rising from the back of the skull and sweeping back over the neck, its face looking
+        // forward and up, rimmed with knobs. Its two wings bend forward like a shallow bowl, so from the side it
+        // shows as a shield rather than an edge.
+        const float FrillLean = 40f;
+        const float WingBend = 30f;
+        var frillRadii = new Vector2(1.4f, 1.25f);
+        var frillTilt = Pitch(-FrillLean);
+        var frillCentre = new Vector3(0f, 2.9f, 3.15f) + Vector3.Transform(Vector3.UnitY, frillTilt) * frillRadii.Y;
         var frill = rig.Part("Frill", DinoPartRole.Feature, "Head", new Vector3(0f, 2.9f, 3.0f));
-        Span<Vector2> shield = stackalloc Vector2[9];
-        for (int i = 0; i < shield.Length; i++)
+        var frillPaint = DinoRig.Countershade(pal.Accent, pal.Belly);
+        Span<Vector2> wing = stackalloc Vector2[6];
+        foreach (int s in DinoRig.Sides)
         {
-            float a = MathF.Tau * i / shield.Length;
-            shield[i] = new Vector2(MathF.Cos(a) * 1.25f, MathF.Sin(a) * 1.0f);
+            // Half an ellipse on this side of the centre line, counter-clockwise like the whole one would be.
+            for (int i = 0; i < wing.Length; i++)
+            {
+                float a = MathF.PI * (s > 0 ? -0.5f + i / (float)(wing.Length - 1) : 0.5f + i / (float)(wing.Length - 1));
+                wing[i] = new Vector2(MathF.Cos(a) * frillRadii.X, MathF.Sin(a) * frillRadii.Y);
+            }
+            var turn = frillTilt * Yaw(-s * WingBend);
+            frill.Prism(wing, 0.14f, frillPaint, MeshPlacement.At(frillCentre, turn));
+            for (int i = 0; i < 4; i++)
+            {
+                float a = s > 0 ? MathF.PI * (0.1f + 0.13f * i) : MathF.PI * (0.9f - 0.13f * i);
+                var local = new Vector3(MathF.Cos(a) * frillRadii.X, MathF.Sin(a) * frillRadii.Y, 0f);
+                var rim = frillCentre + Vector3.Transform(local, turn);
+                ModelShapes.Horn(frill, rim, rim + Vector3.Transform(local, turn) * 0.16f, 0.09f, pal.Horn, 4);
+            }
         }
-        frill.Prism(shield, 0.14f, DinoRig.Countershade(pal.Accent, pal.Belly), MeshPlacement.At(frillCentre, frillTilt));
-        for (int i = 0; i < 7; i++)
-        {
-            float a = MathF.PI * (0.1f + 0.8f * i / 6f);
-            var rim = frillCentre + Vector3.Transform(new Vector3(MathF.Cos(a) * 1.25f, MathF.Sin(a) * 1.0f, 0f), frillTilt);
-            ModelShapes.Horn(frill, rim, rim + (rim - frillCentre) * 0.16f, 0.09f, pal.Horn, 4);
-        }
-        rig.Collider(DinoZones.Body, "Frill", ColliderShape.BoxBetween(new Vector3(-1.25f, 2.9f, 2.2f), new Vector3(1.25f, 4.25f, 3.3f)));
+        // Two steps follow the slope of the shield, so it does not wall off the chest behind it.
+        rig.Collider(DinoZones.Body, "Frill", ColliderShape.BoxBetween(new Vector3(-1.3f, 2.88f, 2.4f), new Vector3(1.3f, 3.9f, 3.15f)));
+        rig.Collider(DinoZones.Body, "Frill", ColliderShape.BoxBetween(new Vector3(-1.2f, 3.7f, 1.55f), new Vector3(1.2f, 4.75f, 2.4f)));
 
         var horns = rig.Part("Horns", DinoPartRole.Feature, "Head", new Vector3(0f, 2.9f, 3.5f));
         foreach (int s in DinoRig.Sides)
@@ -88,7 +102,7 @@ internal static class HornedModel
 
         // Chest between the shoulders' back edge and the hips.
         rig.TorsoColliders(torsoCentre, torsoRadii, TorsoPitch, chestBackZ: 0.9f, chestFrontZ: 2.1f, organScale: 1f);
-        return rig.Build(new Vector3(0f, 4.75f, 3.3f), 1.0f);
+        return rig.Build(new Vector3(0f, 4.9f, 3.4f), 1.0f);
     }
 
     /// <summary>An elephant-like pad with blunt toenails.</summary>
