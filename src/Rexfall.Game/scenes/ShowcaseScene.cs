@@ -21,7 +21,7 @@ namespace Rexfall.Game.Scenes;
 /// <item><term>780–959</term><description>grass: x-ray off, the line-up dies one by one from frame 800 (all on their sides from about frame 910)</description></item>
 /// <item><term>960–1139</term><description>snow with snowfall: horned, plated and the large predator walking</description></item>
 /// <item><term>1140–1319</term><description>desert: two raptors running, the long-neck walking, a duck-bill eating</description></item>
-/// <item><term>1320–1559</term><description>the fourteen guns on a rack in slot order (whole rack to 1439, then along the top shelf)</description></item>
+/// <item><term>1320–1559</term><description>the fourteen guns on a three-shelf rack in slot order, left to right from the top (whole rack to 1439, then along the top shelf)</description></item>
 /// <item><term>1560–1679</term><description>the range: six training targets and two grazing prey animals</description></item>
 /// </list>
 /// </summary>
