@@ -17,9 +17,10 @@ public static class DinoMaterials
     /// <summary>The x-ray look: a translucent cyan shell with a faint glow of its own, so it reads in any light.</summary>
     public static readonly Material Xray = new("dino x-ray")
     {
-        Tint = new Color(0.35f, 0.85f, 0.95f, 0.25f),
+        // The skin's own colour is damped and the cyan glow carries the look, so every colouring reads alike.
+        Tint = new Color(0.3f, 0.6f, 0.65f, 0.25f),
         Transparent = true,
-        Emission = Color.Hex("#0F4A55"),
+        Emission = Color.Hex("#1A707D"),
     };
 
     public static readonly Material Brain = Glow("organ brain", OrganMeshes.BrainColor);

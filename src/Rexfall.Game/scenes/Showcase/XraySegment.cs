@@ -15,6 +15,7 @@ internal sealed class XraySegment() : ShowcaseSegment("X-RAY", 180, TerrainKind.
     public override void Frame(ShowcaseStage stage, int frame)
     {
         float k = Eased(frame);
-        stage.LookFrom(Vector3.Lerp(Lineup.Eye, new Vector3(2f, 3.2f, -2f), k), Vector3.Lerp(Lineup.Target, new Vector3(1f, 2.5f, 14f), k));
+        // Ends beside the horned one, its chest open to view.
+        stage.LookFrom(Vector3.Lerp(Lineup.Eye, new Vector3(-4.5f, 3.4f, 0f), k), Vector3.Lerp(Lineup.Target, new Vector3(-7.5f, 2.6f, 14f), k));
     }
 }
