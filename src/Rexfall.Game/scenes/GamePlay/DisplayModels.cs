@@ -24,7 +24,7 @@ internal static class DisplayModels
             return root;
         }
         DinoFactory.BuildLook(engine, species, entry.Colouring, "Look", root);
-        root.AddBehaviour<Animator>().Controller = Models.Assembly.DinoAnimations.For(species);
+        root.AddBehaviour<Animator>().Controller = DinoAnimations.For(species);
         return root;
     }
 }
