@@ -10,7 +10,7 @@ namespace Rexfall.Game.Content;
 /// </summary>
 public static class GunStats
 {
-    private static readonly GunSpec[] Guns =
+    private static readonly GunSettings[] Guns =
     [
         //  slot name                  family                damage range pel  hip    aim    mag  fire  reload kick climb
         new(0, "AM Rifle", FireFamily.Generic, 50f, 150f, 1, 0.015f, 0.004f, 30, 0.12f, 1.6f, 1.4f, 3f),
@@ -36,10 +36,10 @@ public static class GunStats
     private const float QuickestReload = 1.3f;
     private const int BiggestMagazine = 100;
 
-    public static IReadOnlyList<GunSpec> All => Guns;
+    public static IReadOnlyList<GunSettings> All => Guns;
 
     /// <exception cref="ArgumentOutOfRangeException">The slot is not 0..13.</exception>
-    public static GunSpec BySlot(int slot)
+    public static GunSettings BySlot(int slot)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, Guns.Length);

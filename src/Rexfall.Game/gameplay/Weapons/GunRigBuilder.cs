@@ -94,7 +94,7 @@ public static class GunRigBuilder
         ScopeView scope, ShotEffects effects, GunRigOptions options, out Weapon weapon, out Test_UiShoot control)
     {
         var entry = WeaponCatalogue.BySlot(slot);
-        var spec = GunStats.BySlot(slot);
+        var settings = GunStats.BySlot(slot);
         var shape = GunModels.Get(slot);
 
         var gun = engine.Create($"Gun{slot}_{entry.CardFlag}", weaponRoot);
@@ -131,7 +131,7 @@ public static class GunRigBuilder
             }),
             _ => gun.AddBehaviour<GenericWeapon>(),
         };
-        Configure(weapon, spec, entry.Family, caster, camera, muzzle, flash, model, shellPort, effects, shape, options);
+        Configure(weapon, settings, entry.Family, caster, camera, muzzle, flash, model, shellPort, effects, shape, options);
 
         var audio = gun.AddBehaviour<AudioSource>();
         audio.Spatial = false;
@@ -150,22 +150,22 @@ public static class GunRigBuilder
         return gun;
     }
 
-    private static void Configure(Weapon w, GunSpec spec, FireFamily family, raycastfire caster, SceneObject camera,
+    private static void Configure(Weapon w, GunSettings settings, FireFamily family, raycastfire caster, SceneObject camera,
         SceneObject muzzle, SceneObject flash, SceneObject model, SceneObject shellPort, ShotEffects effects, GunModel shape,
         GunRigOptions options)
     {
         w.ShotCaster = caster;
-        w.Damage = spec.Damage;
-        w.Range = spec.Range;
-        w.ProjectileCount = spec.Pellets;
-        w.Inaccuracy = spec.HipSpread;
-        w.AimInaccuracy = spec.AimSpread;
-        w.MagazineSize = spec.Magazine;
-        w.Ammo = spec.Magazine;
-        w.FireTime = spec.FireTime;
-        w.ReloadTime = spec.ReloadTime;
-        w.CameraKick = spec.CameraKick;
-        w.KickAngle = spec.KickAngle;
+        w.Damage = settings.Damage;
+        w.Range = settings.Range;
+        w.ProjectileCount = settings.Pellets;
+        w.Inaccuracy = settings.HipSpread;
+        w.AimInaccuracy = settings.AimSpread;
+        w.MagazineSize = settings.Magazine;
+        w.Ammo = settings.Magazine;
+        w.FireTime = settings.FireTime;
+        w.ReloadTime = settings.ReloadTime;
+        w.CameraKick = settings.CameraKick;
+        w.KickAngle = settings.KickAngle;
         w.Muzzle = muzzle;
         w.MuzzleFlash = flash;
         w.Model = model;

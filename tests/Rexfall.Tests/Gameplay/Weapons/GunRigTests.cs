@@ -55,7 +55,7 @@ public class GunRigTests
         for (int slot = 0; slot < WeaponCatalogue.Count; slot++)
         {
             var entry = WeaponCatalogue.BySlot(slot);
-            var spec = GunStats.BySlot(slot);
+            var settings = GunStats.BySlot(slot);
             var gun = rig.ActualGuns[slot];
             Assert.Same(weaponRoot, gun.Parent);
             Assert.Equal(slot == 0, gun.ActiveSelf); // built away; the selector puts its first entry in hand
@@ -65,7 +65,7 @@ public class GunRigTests
             Assert.Equal(KindOf(entry.Family), weapon.GetType());
             Assert.Same(rig.Weapons[slot], weapon);
             Assert.Same(rig.ShotCaster, weapon.ShotCaster);
-            Assert.Equal((spec.Damage, spec.Range, spec.Pellets, spec.HipSpread, spec.AimSpread, spec.Magazine, spec.FireTime, spec.ReloadTime),
+            Assert.Equal((settings.Damage, settings.Range, settings.Pellets, settings.HipSpread, settings.AimSpread, settings.Magazine, settings.FireTime, settings.ReloadTime),
                 (weapon.Damage, weapon.Range, weapon.ProjectileCount, weapon.Inaccuracy, weapon.AimInaccuracy, weapon.MagazineSize, weapon.FireTime, weapon.ReloadTime));
             var control = gun.GetBehaviour<Test_UiShoot>()!;
             Assert.Same(rig.FireControls[slot], control);
@@ -141,7 +141,7 @@ public class GunRigTests
         Assert.Equal(GunStats.Bars(GunStatBar.Magazine), Enumerable.Range(0, 14).Select(s => GunStats.Bar(GunStatBar.Magazine, s)));
     }
 
-    private static void AssertRanked(GunStatBar bar, Func<GunSpec, float> better)
+    private static void AssertRanked(GunStatBar bar, Func<GunSettings, float> better)
     {
         foreach (var a in GunStats.All)
             foreach (var b in GunStats.All)

@@ -16,7 +16,7 @@ namespace Rexfall.Game.Gameplay.Weapons;
 /// <param name="ReloadTime">Seconds of the reload animation.</param>
 /// <param name="CameraKick">Degrees the view kicks up per shot.</param>
 /// <param name="KickAngle">Degrees the muzzle climbs per shot.</param>
-public sealed record GunSpec(
+public sealed record GunSettings(
     int Slot,
     string Name,
     FireFamily Family,
