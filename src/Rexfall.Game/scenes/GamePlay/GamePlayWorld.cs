@@ -72,6 +72,9 @@ public sealed class GamePlayWorld
     public Button FailHomeButton { get; internal set; } = null!;
     public Button FailRestartButton { get; internal set; } = null!;
 
+    /// <summary>The objects in the level controller's slots, in slot order (empty for a level without a layout).</summary>
+    public IReadOnlyList<SceneObject?> LevelDinos { get; internal set; } = [];
+
     /// <summary>Level 1's dinosaur (only in level 1).</summary>
     public SceneObject? Level1Dino { get; internal set; }
 }

@@ -30,4 +30,15 @@ internal static class HuntableDinos
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>Gives a built dinosaur its approach behaviour; an unarmed one waits, disabled, for its level.</summary>
+    public static void AddApproach(SceneObject root, Approach approach)
+    {
+        Behaviour charge = approach.Kind switch
+        {
+            ApproachKind.ChargePlayer => root.AddBehaviour(new Attack_Player { Attack_speed = approach.Rate }),
+            _ => root.AddBehaviour(new Attack_Default { attackspeed = approach.Rate }),
+        };
+        charge.Enabled = approach.Armed;
+    }
 }

@@ -1,21 +1,75 @@
+using System.Numerics;
 using Rexfall.Game.Content;
 using Rexfall.Game.Levels;
+using Rexfall.Game.Models.Terrains;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Game.Scenes.GamePlay;
 
-/// <summary>The dinosaurs of the level being played, wired into its controller's slots. Level 1 so far.</summary>
+/// <summary>
+/// The dinosaurs of the level being played, built from its layout (see <see cref="Levels"/>) and wired into its
+/// controller's slots, each inactive until the controller calls it.
+/// </summary>
 internal static class LevelContentBuilder
 {
+    private static T Of<T>(SceneObject st) where T : LevelController => st.GetBehaviour<T>()!;
+
+    /// <summary>Level index to layout; a level without an entry has no dinosaurs yet.</summary>
+    private static readonly Dictionary<int, LevelContent> Levels = new()
+    {
+        [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
+        [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev2Script>(st); c.Dino1 = s[0]; c.dino2 = s[1]; return c; },
+            (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
+    };
+
     public static void Build(Engine engine, GamePlayWorld world)
     {
-        if (world.LevelIndex != 0) return;
-        var controller = world.Static.GetBehaviour<Level1_script>()!;
-        var at = Level1Layout.Dino1.Position;
-        var dino = HuntableDinos.Build(engine, "Dino1", Level1Layout.Dino1, TerrainObjects.GroundHeight(0, at.X, at.Z));
-        controller.Dino1 = dino;
-        controller.Number_Of_Dinos = Level1Layout.NumberOfDinos;
-        world.Level1Dino = dino;
-        world.DinoName.Text = BriefingLineup.NameOf(Level1Layout.Dino1.Species).ToUpperInvariant();
+        if (!Levels.TryGetValue(world.LevelIndex, out var content)) return;
+        var slots = new SceneObject?[content.Slots.Count];
+        for (int i = 0; i < slots.Length; i++) slots[i] = BuildSlot(engine, world.LevelIndex, content.Slots[i]);
+
+        var controller = content.Wire(world.Static, slots);
+        controller.Number_Of_Dinos = content.NumberOfDinos;
+        content.Extras?.Invoke(engine, world, controller);
+        world.LevelDinos = slots;
+        if (world.LevelIndex == 0) world.Level1Dino = slots[0];
+        if (content.Slots.FirstOrDefault(s => s.Dino is not null)?.Dino is { } quarry)
+            world.DinoName.Text = BriefingLineup.NameOf(quarry.Species).ToUpperInvariant();
+    }
+
+    private static SceneObject BuildSlot(Engine engine, int lev, LevelSlot slot)
+    {
+        if (slot.Dino is not { } dino)
+        {
+            var standIn = engine.Create(slot.Name);
+            standIn.SetActive(false);
+            return standIn;
+        }
+        var at = dino.Position;
+        var root = HuntableDinos.Build(engine, slot.Name, dino, TerrainObjects.GroundHeight(lev, at.X, at.Z));
+        if (slot.Approach is { } approach) HuntableDinos.AddApproach(root, approach);
+        return root;
+    }
+
+    /// <summary>Level 2's scenery: tufts of long grass round the feeding grazer, switched on by the controller.</summary>
+    private static SceneObject BuildLongGrass(Engine engine, int lev)
+    {
+        var root = engine.Create("LongGrass");
+        var tuft = GrassProps.GrassTuft().Mesh;
+        for (int i = 0; i < Level2Layout.LongGrass.Length; i++)
+        {
+            var at = Level2Layout.LongGrass[i];
+            var o = engine.Create("Tuft" + i, root);
+            o.Transform.Position = at with { Y = TerrainObjects.GroundHeight(lev, at.X, at.Z) };
+            o.Transform.LocalScale = new Vector3(2.2f + 0.15f * (i % 4));
+            var r = o.AddBehaviour<MeshRenderer>();
+            r.Mesh = tuft;
+            r.Material = Models.Assembly.TerrainFactory.Material;
+        }
+        root.SetActive(false);
+        return root;
     }
 }
