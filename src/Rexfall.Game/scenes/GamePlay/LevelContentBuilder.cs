@@ -23,6 +23,8 @@ internal static class LevelContentBuilder
         [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev2Script>(st); c.Dino1 = s[0]; c.dino2 = s[1]; return c; },
             (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
+        [2] = new(Level3Layout.Slots, Level3Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level3_Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)
