@@ -47,7 +47,7 @@ internal sealed class BillboardPainter : IDisposable
                     Rlgl.SetTexture(_disc.Id);
                     Rlgl.Begin(DrawMode.Quads);
                 }
-                DrawSystem(ps, view.Position, right, up, fog, fogDensity, additive, stats);
+                DrawSystem(ps, in view, right, up, fog, fogDensity, additive, stats);
             }
             if (!any) continue;
             Rlgl.End();
@@ -58,8 +58,9 @@ internal sealed class BillboardPainter : IDisposable
         }
     }
 
-    private static void DrawSystem(ParticleSystem ps, Vector3 eye, Vector3 right, Vector3 up, GameColor fog, float density, bool additive, RendererStats stats)
+    private static void DrawSystem(ParticleSystem ps, in ViewFrustum view, Vector3 right, Vector3 up, GameColor fog, float density, bool additive, RendererStats stats)
     {
+        var eye = view.Position;
         bool local = ps.LocalSpace;
         var toWorld = local ? ps.SimulationToWorld : Matrix4x4.Identity;
         var particles = ps.Particles;
@@ -67,6 +68,9 @@ internal sealed class BillboardPainter : IDisposable
         {
             ref readonly var p = ref particles[i];
             var world = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            float h = ps.SizeOf(in p) * 0.5f;
+            // A snowfall surrounds the camera: half of it is behind, and each quad drawn costs the rasteriser.
+            if (!view.MaySee(world, h * 1.4143f)) continue;
             var c = ps.ColorOf(in p);
             if (c.A <= 0.004f) continue;
             float distance = Vector3.Distance(world, eye);
@@ -77,7 +81,6 @@ internal sealed class BillboardPainter : IDisposable
             }
             float f = density > 0f ? MathF.Exp(-density * distance) : 1f;
             c = additive ? new GameColor(c.R * f, c.G * f, c.B * f, c.A) : GameColor.Lerp(fog.WithAlpha(c.A), c, f);
-            float h = ps.SizeOf(in p) * 0.5f;
             Quad(Handedness.ToGl(world), right * h, up * h, ColorConvert.ToRaylib(c));
             stats.Particles++;
             stats.Triangles += 2;

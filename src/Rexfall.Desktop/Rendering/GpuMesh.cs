@@ -23,6 +23,9 @@ public sealed class GpuMesh
     /// <summary>The cache that uploaded it (a mesh drawn by a second renderer is uploaded again for that one).</summary>
     internal object Owner { get; }
 
+    /// <summary>Its vertex array has the instance attributes switched on (they stay on; single draws do not read them).</summary>
+    internal bool InstanceAttributesOn { get; set; }
+
     /// <summary>Display frame it was last drawn in; long-unused meshes are released.</summary>
     internal long LastUsed { get; set; }
 }

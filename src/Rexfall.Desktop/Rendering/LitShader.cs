@@ -11,18 +11,26 @@ namespace Rexfall.Desktop.Rendering;
 /// ambient (per vertex: the meshes are flat shaded, so a face's normal is the same at its three corners), plus
 /// the material's emission, then a soft shoulder so sunlit pale surfaces keep their facets instead of clipping,
 /// then exponential distance fog toward the fog colour (per pixel, so big ground triangles fog correctly under
-/// the camera). Unlit materials skip the light, the shoulder and the fog.
+/// the camera). Unlit materials skip the light, the shoulder and the fog. Comes in two variants: single draws
+/// through raylib's DrawMesh, and instanced draws that take each copy's matrices from a buffer.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
+    // Instanced draws take the world and normal matrices per instance (one call draws every copy of a mesh);
+    // single draws take them as raylib's uniforms.
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        in mat3 instanceNormal;
+        uniform mat4 viewProj;
+        #else
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -33,8 +41,16 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragWorld;
         void main()
         {
-            vec4 base = vertexColor * colDiffuse;
+        #ifdef INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 normalMatrix = instanceNormal;
+            gl_Position = viewProj * world;
+        #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 base = vertexColor * colDiffuse;
             fragWorld = world.xyz;
             if (unlit > 0.5)
             {
@@ -42,13 +58,12 @@ internal sealed unsafe class LitShader : IDisposable
             }
             else
             {
-                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                vec3 n = normalize(normalMatrix * vertexNormal);
                 float diffuse = max(dot(n, lightDir), 0.0);
                 // A touch more ambient from above than below, so shapes read even in shadow.
                 vec3 sky = ambient * (0.88 + 0.12 * n.y);
                 fragColor = vec4(base.rgb * (sky + lightColor * diffuse) + emission, base.a);
             }
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -83,17 +98,33 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogDensity;
+    private readonly int _viewProj = -1;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastUnlit = float.NaN;
+    private Vector4 _lastTint = new(float.NaN);
 
-    public LitShader(Log log)
+    /// <param name="instanced">Build the variant that reads its matrices per instance (see <see cref="InstanceData"/>).</param>
+    public LitShader(Log log, bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            log.Error("the lit shader did not compile; meshes are drawn with raylib's default shader");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
+        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexBody, FragmentSource);
+        Instanced = instanced;
+        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (instanced)
+        {
+            _viewProj = Raylib.GetShaderLocation(Shader, "viewProj");
+            TransformAttribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            NormalAttribute = Raylib.GetShaderLocationAttrib(Shader, "instanceNormal");
+            Valid = Valid && TransformAttribute >= 0 && NormalAttribute >= 0;
+            if (!Valid) log.Warn("the instanced lit shader is not available; each mesh is drawn on its own");
+        }
+        else
+        {
+            if (!Valid) log.Error("the lit shader did not compile; meshes are drawn with raylib's default shader");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
+        }
         Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -113,6 +144,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>A raylib material using this shader; its diffuse colour is the tint of the mesh being drawn.</summary>
     public Material Material { get; }
 
+    public bool Instanced { get; }
+
+    /// <summary>Compiled and linked (and, instanced, with its per-instance attributes in place).</summary>
+    public bool Valid { get; }
+
+    /// <summary>First of the four attribute slots of the instance's world matrix (instanced only).</summary>
+    public int TransformAttribute { get; } = -1;
+
+    /// <summary>First of the three attribute slots of the instance's normal matrix (instanced only).</summary>
+    public int NormalAttribute { get; } = -1;
+
     /// <summary>The light, ambient, fog and eye of this frame, all in OpenGL's frame.</summary>
     public void SetFrame(Vector3 towardLight, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, float fogDensity, Vector3 viewPos)
     {
@@ -124,7 +166,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Loads a game material's tint, emission and lighting mode for the next draws.</summary>
+    /// <summary>Loads a game material's tint, emission and lighting mode for the next single draws (raylib's DrawMesh).</summary>
     public void Use(GameMaterial m)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m.Tint);
@@ -139,6 +181,38 @@ internal sealed unsafe class LitShader : IDisposable
         {
             _lastUnlit = u;
             Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>Binds the program for a stretch of instanced draws seen through <paramref name="viewProjection"/> (raylib's layout).</summary>
+    public void Begin(Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProj, viewProjection);
+    }
+
+    /// <summary>Sets a game material's uniforms on the bound program (only those that changed).</summary>
+    public void Apply(GameMaterial m)
+    {
+        // The tint as raylib would pass it: through 8-bit colour, so both paths shade alike.
+        var rl = ColorConvert.ToRaylib(m.Tint);
+        var tint = new Vector4(rl.R / 255f, rl.G / 255f, rl.B / 255f, rl.A / 255f);
+        if (tint != _lastTint)
+        {
+            _lastTint = tint;
+            Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &tint, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var e = Rgb(m.Emission);
+        if (e != _lastEmission)
+        {
+            _lastEmission = e;
+            Rlgl.SetUniform(_emission, &e, (int)ShaderUniformDataType.Vec3, 1);
+        }
+        float u = m.Unlit ? 1f : 0f;
+        if (u != _lastUnlit)
+        {
+            _lastUnlit = u;
+            Rlgl.SetUniform(_unlit, &u, (int)ShaderUniformDataType.Float, 1);
         }
     }
 

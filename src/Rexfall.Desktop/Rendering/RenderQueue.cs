@@ -92,6 +92,7 @@ internal sealed class RenderQueue
         item.Mesh = mesh;
         item.Material = material;
         item.World = world;
+        item.Mirrored = RenderItem.IsMirroring(in world);
         item.DistanceSquared = Vector3.DistanceSquared(centre, frustum.Position);
         item.Sequence = sequence;
     }

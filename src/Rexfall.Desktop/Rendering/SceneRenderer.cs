@@ -18,9 +18,14 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
     private readonly LitShader _shader;
+    private readonly LitShader _instanced;
+    private readonly InstanceBuffer _instances = new();
+    private readonly BatchPlan _opaquePlan = new();
+    private readonly BatchPlan _transparentPlan = new();
     private readonly MeshCache _meshes;
     private readonly BillboardPainter _billboards;
     private readonly UiFonts _fonts;
+    private readonly UiDiscs _discs;
     private readonly UiPainter _ui;
     private readonly RenderQueue _queue = new();
     private bool _disposed;
@@ -28,10 +33,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(Log log)
     {
         _shader = new LitShader(log);
+        _instanced = new LitShader(log, instanced: true);
         _meshes = new MeshCache(log);
         _billboards = new BillboardPainter();
         _fonts = new UiFonts(log);
-        _ui = new UiPainter(_fonts);
+        _discs = new UiDiscs();
+        _ui = new UiPainter(_fonts, _discs);
     }
 
     /// <summary>Counts of the last frame drawn.</summary>
@@ -41,6 +48,12 @@ public sealed class SceneRenderer : IDisposable
     internal Raylib_cs.Material LitMaterial => _shader.Material;
 
     internal LitShader Shader => _shader;
+
+    /// <summary>Draw copies of a mesh in one instanced call (when the instanced shader is available); off draws each mesh on its own.</summary>
+    internal bool Instancing { get; set; } = true;
+
+    /// <summary>What the last frame drew, for the render benchmark's bare loop.</summary>
+    internal RenderQueue Queue => _queue;
 
     /// <summary>The uploaded copy of a game mesh (uploading it now if it is not yet on the GPU).</summary>
     public GpuMesh Upload(Platform.Rendering.Mesh mesh) => _meshes.Get(mesh, Stats.Frame);
@@ -81,13 +94,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
 
         SetFrameLighting(settings, eye);
-        var opaque = _queue.Opaque;
-        for (int i = 0; i < opaque.Count; i++) DrawItem(ref opaque[i]);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        var transparent = _queue.Transparent;
-        for (int i = 0; i < transparent.Count; i++) DrawItem(ref transparent[i]);
+        if (Instancing && _instanced.Valid) DrawMeshesInstanced();
+        else DrawMeshesSingly();
 
         // Ribbons and billboards are seen from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -98,6 +106,61 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Opaque meshes grouped into instanced runs, then see-through ones in their order, without depth writes.</summary>
+    private void DrawMeshesInstanced()
+    {
+        var opaque = _queue.Opaque;
+        var transparent = _queue.Transparent;
+        _opaquePlan.Plan(opaque, regroup: true);
+        _transparentPlan.Plan(transparent, regroup: false);
+        _instances.Clear();
+        for (int p = 0; p < _opaquePlan.Order.Count; p++) _instances.Add(in opaque[_opaquePlan.Order[p]].World);
+        for (int p = 0; p < _transparentPlan.Order.Count; p++) _instances.Add(in transparent[_transparentPlan.Order[p]].World);
+        _instances.Upload();
+
+        Rlgl.DrawRenderBatchActive();
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        _instanced.Begin(viewProjection);
+        DrawRuns(opaque, _opaquePlan, 0);
+        Rlgl.DisableDepthMask();
+        DrawRuns(transparent, _transparentPlan, _opaquePlan.Order.Count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    private void DrawRuns(GrowArray<RenderItem> items, BatchPlan plan, int firstInstance)
+    {
+        var runs = plan.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            ref var item = ref items[plan.Order[run.Start]];
+            var gpu = _meshes.Get(item.Mesh, Stats.Frame);
+            if (gpu.Mesh.VaoId == 0) continue;
+            _instanced.Apply(item.Material);
+            if (item.Mirrored) Rlgl.SetCullFace(0);
+            Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+            _instances.Bind(_instanced, gpu, firstInstance + run.Start);
+            Rlgl.DrawVertexArrayInstanced(0, gpu.Mesh.VertexCount, run.Count);
+            if (item.Mirrored) Rlgl.SetCullFace(1);
+            Stats.DrawCalls++;
+            Stats.MeshesDrawn += run.Count;
+            Stats.Triangles += gpu.TriangleCount * run.Count;
+        }
+    }
+
+    /// <summary>Without instancing: one raylib draw per mesh.</summary>
+    private void DrawMeshesSingly()
+    {
+        var opaque = _queue.Opaque;
+        for (int i = 0; i < opaque.Count; i++) DrawItem(ref opaque[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var transparent = _queue.Transparent;
+        for (int i = 0; i < transparent.Count; i++) DrawItem(ref transparent[i]);
     }
 
     private void SetFrameLighting(RenderSettings settings, Vector3 eye)
@@ -116,7 +179,10 @@ public sealed class SceneRenderer : IDisposable
         }
         float len = toward.Length();
         toward = len > 1e-6f ? toward / len : Vector3.UnitY;
-        _shader.SetFrame(toward, color, LitShader.Rgb(settings.Ambient), LitShader.Rgb(settings.FogColor), settings.FogDensity, eye);
+        var ambient = LitShader.Rgb(settings.Ambient);
+        var fog = LitShader.Rgb(settings.FogColor);
+        _shader.SetFrame(toward, color, ambient, fog, settings.FogDensity, eye);
+        if (_instanced.Valid) _instanced.SetFrame(toward, color, ambient, fog, settings.FogDensity, eye);
     }
 
     private void DrawItem(ref RenderItem item)
@@ -125,17 +191,13 @@ public sealed class SceneRenderer : IDisposable
         if (gpu.Mesh.VaoId == 0) return;
         _shader.Use(item.Material);
         // A mirroring world matrix turns the faces inside out; cull the other side for it.
-        bool mirrored = Determinant3(in item.World) < 0f;
-        if (mirrored) Rlgl.SetCullFace(0);
+        if (item.Mirrored) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(gpu.Mesh, _shader.Material, Handedness.ToRaylib(item.World));
-        if (mirrored) Rlgl.SetCullFace(1);
+        if (item.Mirrored) Rlgl.SetCullFace(1);
         Stats.DrawCalls++;
         Stats.MeshesDrawn++;
         Stats.Triangles += gpu.TriangleCount;
     }
-
-    private static float Determinant3(in Matrix4x4 m) =>
-        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     public void Dispose()
     {
@@ -144,6 +206,9 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _billboards.Dispose();
         _fonts.Dispose();
+        _discs.Dispose();
+        _instances.Dispose();
+        _instanced.Dispose();
         _shader.Dispose();
     }
 }

@@ -16,6 +16,9 @@ internal static class SkyPainter
         float bottom = MathF.Min(horizon, height);
         if (bottom <= 0f) return; // looking down: nothing but the horizon colour it was cleared to
         float step = bottom / Bands;
+        // The bands are opaque: without blending the rasteriser writes them instead of reading every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < Bands; i++)
         {
             float y0 = i * step;
@@ -25,8 +28,10 @@ internal static class SkyPainter
             int iy0 = (int)MathF.Floor(y0), iy1 = (int)MathF.Ceiling(y1);
             Raylib.DrawRectangleGradientV(0, iy0, width, Math.Max(1, iy1 - iy0), top, low);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static Color At(RenderSettings sky, float elevation) =>
-        ColorConvert.ToRaylib(GameColor.Lerp(sky.SkyHorizon, sky.SkyTop, SkyGradient.Blend(elevation)));
+        ColorConvert.ToRaylib(GameColor.Lerp(sky.SkyHorizon, sky.SkyTop, SkyGradient.Blend(elevation)).WithAlpha(1f));
 }

@@ -24,8 +24,13 @@ internal sealed class UiPainter
 
     private readonly UiWalker _walker = new();
     private readonly TextPainter _text;
+    private readonly UiDiscs _discs;
 
-    public UiPainter(UiFonts fonts) => _text = new TextPainter(fonts);
+    public UiPainter(UiFonts fonts, UiDiscs discs)
+    {
+        _text = new TextPainter(fonts);
+        _discs = discs;
+    }
 
     public void Draw(Engine engine, GrowArray<Canvas> canvases, RendererStats stats)
     {
@@ -43,7 +48,7 @@ internal sealed class UiPainter
                 switch (cmd.Widget)
                 {
                     case Image img: DrawImage(img, px, k, cmd.Opacity, cmd.Pressed); break;
-                    case RawImage raw: Raylib.DrawRectangleRec(px, Tone(raw.Color, cmd.Opacity, cmd.Pressed)); break;
+                    case RawImage raw: DrawRaw(raw, px, cmd.Opacity, cmd.Pressed); break;
                     case Label label: DrawLabel(label, px, k, cmd.Opacity, cmd.Pressed); break;
                 }
             }
@@ -69,7 +74,18 @@ internal sealed class UiPainter
         _text.Draw(label.Text, px, label.FontSize * k, label.Bold, label.Align, color, label.Shadow);
     }
 
-    private static void DrawImage(Image img, Rectangle px, float k, float opacity, bool pressed)
+    /// <summary>
+    /// A flat rectangle. Screen-wide overlays (a pain flash, a fade to black) sit in the scene fully clear most of
+    /// the time; skipping those keeps a software rasteriser from blending every pixel for nothing.
+    /// </summary>
+    private static void DrawRaw(RawImage raw, Rectangle px, float opacity, bool pressed)
+    {
+        var color = Tone(raw.Color, opacity, pressed);
+        if (color.A == 0 || px.Width <= 0f || px.Height <= 0f) return;
+        Raylib.DrawRectangleRec(px, color);
+    }
+
+    private void DrawImage(Image img, Rectangle px, float k, float opacity, bool pressed)
     {
         var color = Tone(img.Color, opacity, pressed);
         if (color.A == 0 || px.Width <= 0f || px.Height <= 0f) return;
@@ -87,7 +103,7 @@ internal sealed class UiPainter
         DrawShape(img.Shape, px, img.CornerRadius * k, color, img.FillMethod, fill);
     }
 
-    private static void DrawShape(ImageShape shape, Rectangle px, float radius, Color color, FillMethod method, float fill)
+    private void DrawShape(ImageShape shape, Rectangle px, float radius, Color color, FillMethod method, float fill)
     {
         bool partial = fill < 1f && method != FillMethod.None;
         if (partial && method == FillMethod.Radial)
@@ -107,14 +123,11 @@ internal sealed class UiPainter
                 Raylib.DrawRectangleRounded(px, Roundness(px, radius), 0, color);
                 break;
             case ImageShape.Circle:
-                Ellipse(px, color);
+                Raylib.DrawTexturePro(_discs.Disc, UiDiscs.Source, EllipseRect(px), Vector2.Zero, 0f, color);
                 break;
             case ImageShape.Ring:
-            {
-                var (c, outer) = Disc(px);
-                Raylib.DrawRing(c, outer * (1f - 2f * RingBand), outer, 0f, 360f, 0, color);
+                Raylib.DrawTexturePro(_discs.Ring, UiDiscs.Source, DiscRect(px), Vector2.Zero, 0f, color);
                 break;
-            }
             default:
                 Raylib.DrawRectangleRec(px, color);
                 break;
@@ -184,12 +197,15 @@ internal sealed class UiPainter
     private static (Vector2 Centre, float Radius) Disc(Rectangle px) =>
         (new Vector2(px.X + px.Width * 0.5f, px.Y + px.Height * 0.5f), MathF.Min(px.Width, px.Height) * 0.5f);
 
-    private static void Ellipse(Rectangle px, Color color)
+    /// <summary>The square a round image's disc fills: centred, as wide as the shorter side.</summary>
+    public static Rectangle DiscRect(Rectangle px)
     {
         var (c, r) = Disc(px);
-        if (MathF.Abs(px.Width - px.Height) < 0.5f) Raylib.DrawCircleV(c, r, color);
-        else Raylib.DrawEllipse((int)MathF.Round(c.X), (int)MathF.Round(c.Y), px.Width * 0.5f, px.Height * 0.5f, color);
+        return new Rectangle(c.X - r, c.Y - r, r * 2f, r * 2f);
     }
+
+    /// <summary>A circle image fills its rectangle as an ellipse, unless the rectangle is (within half a pixel) square.</summary>
+    public static Rectangle EllipseRect(Rectangle px) => MathF.Abs(px.Width - px.Height) < 0.5f ? DiscRect(px) : px;
 
     private static void BeginClip(Rectangle px, FillMethod method, float fill) => Clip(FillRect(px, method, fill));
 

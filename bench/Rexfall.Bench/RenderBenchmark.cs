@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Raylib_cs;
+using Rexfall.Desktop.Rendering;
+using Rexfall.Game.Levels;
+using Rexfall.Platform.Diagnostics;
+
+namespace Rexfall.Bench;
+
+/// <summary>
+/// The render benchmark: a window of 1280×720, the busiest level's gameplay scene, and per frame the game's
+/// renderer (Draw and EndDrawing, which on a software rasteriser is where the pixels are made) beside a bare
+/// raylib loop drawing the same meshes, both in the same run and in the same scene state. Not a BenchmarkDotNet
+/// job: a window's frame cannot be repeated in isolation.
+/// </summary>
+internal static class RenderBenchmark
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    public const double RatioGoal = 1.25;
+    public const double FpsGoal = 30;
+
+    public static int Run(string[] args)
+    {
+        var (options, error) = RenderOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"render: {error}");
+            Console.Error.WriteLine(RenderOptions.Usage);
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0); // no vsync: frames run as fast as they are made
+        Raylib.InitWindow(Width, Height, "Rexfall render benchmark");
+        var log = new Log(Console.Error);
+        var renderer = new SceneRenderer(log);
+
+        var probe = options.Level is null ? RenderLevelProbe.Run(renderer, options.Dinos, Width, Height) : null;
+        int level = options.Level ?? probe!.Busiest;
+        var scene = RenderScene.Build(level, options.Dinos, Width, Height);
+        var engine = scene.Engine;
+        var drawn = new RenderBareLoop();
+        var everything = new RenderBareLoop();
+        var material = renderer.LitMaterial;
+
+        int n = options.Frames;
+        var full = new RenderSamples(n);
+        var submit = new RenderSamples(n);
+        var bare = new RenderSamples(n);
+        var bareAll = new RenderSamples(n);
+        var step = new RenderSamples(n);
+        var allocated = new RenderSamples(n);
+        var frame = new RenderFrameFigures();
+
+        for (int f = -options.Warmup; f < n; f++)
+        {
+            long s0 = Stopwatch.GetTimestamp();
+            engine.Step();
+            long s1 = Stopwatch.GetTimestamp();
+
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            long t1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long t2 = Stopwatch.GetTimestamp();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+
+            drawn.CaptureDrawn(renderer, engine);
+            long b0 = Stopwatch.GetTimestamp();
+            drawn.Draw(material);
+            long b1 = Stopwatch.GetTimestamp();
+
+            everything.CaptureAll(renderer, engine);
+            long c0 = Stopwatch.GetTimestamp();
+            everything.Draw(material);
+            long c1 = Stopwatch.GetTimestamp();
+
+            if (f < 0) continue;
+            step.Add(Ms(s0, s1));
+            full.Add(Ms(t0, t2));
+            submit.Add(Ms(t0, t1));
+            bare.Add(Ms(b0, b1));
+            bareAll.Add(Ms(c0, c1));
+            allocated.Add(a1 - a0);
+            frame.Add(renderer.Stats, everything);
+        }
+
+        if (options.Screenshot is { } shot)
+        {
+            // One more frame of the same scene, read back before it is shown; not measured.
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            Save(shot);
+            Raylib.EndDrawing();
+        }
+        renderer.Dispose();
+        Raylib.CloseWindow();
+
+        string report = Report(options, scene, probe, full, submit, bare, bareAll, step, allocated, frame);
+        Console.Write(report);
+        if (options.Out is { } path)
+        {
+            string fullPath = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            File.WriteAllText(fullPath, report);
+            Console.WriteLine($"written to {fullPath}");
+        }
+        return 0;
+    }
+
+    /// <summary>Reads back the frame being drawn (outside the allocation count of every other frame).</summary>
+    private static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private static string Report(RenderOptions o, RenderScene scene, RenderLevelProbe? probe, RenderSamples full, RenderSamples submit, RenderSamples bare,
+        RenderSamples bareAll, RenderSamples step, RenderSamples allocated, RenderFrameFigures frame)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        double ratio = full.Median / bare.Median;
+        double fps = 1000.0 / full.Median;
+        double fpsWithStep = 1000.0 / (full.Median + step.Median);
+        string terrain = LevelTable.Terrain(scene.Level - 1).ToString();
+        sb.AppendLine(c, $"Rexfall render benchmark: level {scene.Level} ({terrain}), {Width}x{Height}, {full.Count} frames after {o.Warmup} warm-up");
+        sb.AppendLine(c, $"scene: {scene.LevelDinos + scene.AddedDinos} dinosaurs ({scene.LevelDinos} from the level, {scene.AddedDinos} added), " +
+                         $"{frame.SceneMeshes} mesh renderers active ({frame.SceneTriangles:N0} triangles)");
+        if (probe is not null) sb.AppendLine(probe.Summary());
+        sb.AppendLine(c, $"renderer per frame: {frame.Drawn} meshes drawn, {frame.Culled} culled, {frame.Triangles:N0} triangles, " +
+                         $"{frame.DrawCalls} draw calls, {frame.UiCommands} UI commands, {frame.Particles} particles");
+        sb.AppendLine();
+        sb.AppendLine("| measure                                   | median ms | p95 ms | fps at median |");
+        sb.AppendLine("|-------------------------------------------|----------:|-------:|--------------:|");
+        Row(sb, "renderer: Draw + EndDrawing", full);
+        Row(sb, "  of which Draw (commands, before swap)", submit);
+        Row(sb, "bare loop: same meshes, DrawMesh only", bare);
+        Row(sb, "bare loop: every active mesh, no culling", bareAll);
+        Row(sb, "engine step (not drawing)", step);
+        sb.AppendLine();
+        sb.AppendLine(c, $"renderer / bare loop (medians): {ratio:0.00}x   goal <= {RatioGoal:0.00}x   {Verdict(ratio <= RatioGoal)}");
+        sb.AppendLine(c, $"heap allocated in Draw + EndDrawing: median {allocated.Median:0} B, max {allocated.Max:0} B, " +
+                         $"total {allocated.Sum:0} B over {allocated.Count} frames   goal 0   {Verdict(allocated.Max == 0)}");
+        sb.AppendLine(c, $"frames per second (renderer median): {fps:0.0}   goal >= {FpsGoal:0}   {Verdict(fps >= FpsGoal)}");
+        sb.AppendLine(c, $"frames per second with one engine step per frame: {fpsWithStep:0.0}");
+        return sb.ToString();
+    }
+
+    private static void Row(StringBuilder sb, string name, RenderSamples s) =>
+        sb.AppendLine(CultureInfo.InvariantCulture, $"| {name,-41} | {s.Median,9:0.00} | {s.P95,6:0.00} | {1000.0 / s.Median,13:0.0} |");
+
+    private static string Verdict(bool met) => met ? "met" : "MISSED";
+}

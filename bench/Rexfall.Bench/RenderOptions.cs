@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Rexfall.Bench;
+
+/// <summary>
+/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG]</c>.
+/// Without --level the busiest level is picked by building each one headless.
+/// </summary>
+internal sealed class RenderOptions
+{
+    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG]";
+
+    public int Frames { get; private set; } = 300;
+    public int Warmup { get; private set; } = 120;
+    public int? Level { get; private set; }
+    public int Dinos { get; private set; } = 10;
+    public string? Out { get; private set; }
+
+    /// <summary>Where to save the renderer's last measured frame, to see what was measured.</summary>
+    public string? Screenshot { get; private set; }
+
+    public static (RenderOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new RenderOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (i + 1 >= args.Count) return (null, $"{a} needs a value");
+            string v = args[++i];
+            switch (a)
+            {
+                case "--frames" when Int(v, 1, 100_000) is int n: o.Frames = n; break;
+                case "--warmup" when Int(v, 0, 100_000) is int n: o.Warmup = n; break;
+                case "--level" when Int(v, 1, 20) is int n: o.Level = n; break;
+                case "--dinos" when Int(v, 0, 100) is int n: o.Dinos = n; break;
+                case "--out": o.Out = v; break;
+                case "--screenshot": o.Screenshot = v; break;
+                default: return (null, $"bad option {a} {v}");
+            }
+        }
+        return (o, null);
+    }
+
+    private static int? Int(string s, int min, int max) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
+}
