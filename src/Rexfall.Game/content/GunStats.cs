@@ -15,9 +15,9 @@ public static class GunStats
         //  slot name                  family                damage range pel  hip    aim    mag  fire  reload kick climb
         new(0, "AM Rifle", FireFamily.Generic, 50f, 150f, 1, 0.015f, 0.004f, 30, 0.12f, 1.6f, 1.4f, 3f),
         new(1, "PDR", FireFamily.Generic, 45f, 100f, 1, 0.022f, 0.008f, 40, 0.10f, 1.4f, 1.0f, 2.5f),
-        new(2, "Pump Shotgun", FireFamily.Shotgun, 40f, 60f, 8, 0.050f, 0.035f, 6, 0.70f, 2.2f, 4.5f, 6f),
+        new(2, "Double Barrel", FireFamily.Shotgun, 40f, 60f, 8, 0.050f, 0.035f, 2, 0.30f, 2.2f, 4.5f, 6f),
         new(3, "SMG", FireFamily.Generic, 40f, 90f, 1, 0.026f, 0.010f, 35, 0.08f, 1.3f, 0.8f, 2f),
-        new(4, "Double Barrel", FireFamily.Generic, 45f, 55f, 6, 0.055f, 0.040f, 2, 0.30f, 2.0f, 5.0f, 7f),
+        new(4, "Pump Shotgun", FireFamily.Generic, 45f, 55f, 6, 0.055f, 0.040f, 6, 0.70f, 2.0f, 5.0f, 7f),
         new(5, "Sniper", FireFamily.Sniper, 90f, 300f, 1, 0.045f, 0.001f, 5, 1.00f, 2.5f, 4.0f, 5f),
         new(6, "Thumper", FireFamily.Thumper, 70f, 120f, 1, 0.020f, 0.008f, 8, 0.50f, 2.4f, 3.5f, 5f),
         new(7, "Minigun", FireFamily.Minigun, 35f, 120f, 1, 0.030f, 0.020f, 100, 0.05f, 3.0f, 0.5f, 1f),
