@@ -25,6 +25,14 @@ internal static class LevelContentBuilder
             (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
         [2] = new(Level3Layout.Slots, Level3Layout.NumberOfDinos,
             (st, s) => { var c = Of<Level3_Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
+        [7] = new(Level8Layout.Slots, Level8Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev8_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]);
+                return c;
+            },
+            Level8Assets.Wire),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 8: a duck-bill crosses the plain, the tyrant hunting it follows; once both are down the player marches
+/// up the plain (the player's own walk, 12 s at walking pace: about 48 units) to three more, the last a tyrant
+/// that charges. The two fallen trunks lying across the track are rolled aside when the level starts.
+/// </summary>
+public static class Level8Layout
+{
+    public const int NumberOfDinos = 5;
+
+    public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.DuckBill, 1, new Vector3(24, 0, -8), 270f, 2, 0.02f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Rex, 0, new Vector3(34, 0, -2), 270f, 3, 0.022f);
+    public static readonly DinoPlacement Dino3 = new(DinoSpecies.LongNeck, 0, new Vector3(-22, 0, 62), 120f, 3, 0f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.DuckBill, 1, new Vector3(18, 0, 52), 240f, 2, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Rex, 0, new Vector3(2, 0, 78), 180f, 3, 0f);
+
+    /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino5</c>.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Eating: true),
+        new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Charge),
+    ];
+
+    /// <summary>The level's four switched objects, in order <c>_Asset1</c> to <c>_Asset4</c>: a trunk (position, yaw).</summary>
+    public static readonly (Vector3 At, float Yaw)[] Trunks =
+    [
+        (new Vector3(-1, 0, -20), 10f), (new Vector3(1.5f, 0, 0), -8f),   // across the track: hidden at set-up
+        (new Vector3(-6, 0, -20), 80f), (new Vector3(7, 0, 0), 100f),     // rolled to its edges: shown at set-up
+    ];
+}
