@@ -33,6 +33,23 @@ internal static class LevelContentBuilder
                 return c;
             },
             Level8Assets.Wire),
+        // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
+        [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev_15_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
+                return c;
+            },
+            (_, world, c) => { var l = (Lev_15_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+        [7] = new(Level8Layout.Slots, Level8Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev8_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]);
+                return c;
+            },
+            Level8Assets.Wire),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)

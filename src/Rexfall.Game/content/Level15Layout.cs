@@ -1,0 +1,31 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 15: a tyrant, a horned grazer and a raptor in the meadow ahead; then a 24 s walk north up the valley
+/// (about 95 units) to two raptors and a second tyrant. The raptors' charges wait for the player's first shot,
+/// so once they come they run in at once (5% of the remaining distance a second: from 60 units about half a minute
+/// to the 10 that fail the level).
+/// </summary>
+public static class Level15Layout
+{
+    public const int NumberOfDinos = 6;
+
+    public static readonly Approach WaitingCharge = new(ApproachKind.Charge, 0.05f, Armed: false);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 0, new Vector3(16, 0, 8), 270f, 2, 0.01f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Horned, 0, new Vector3(-12, 0, 16), 200f, 2, 0f);
+    public static readonly DinoPlacement Dino3 = new(DinoSpecies.Raptor, 0, new Vector3(8, 0, 28), 270f, 2, 0.012f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.Raptor, 1, new Vector3(-18, 0, 110), 160f, 2, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Raptor, 1, new Vector3(16, 0, 114), 200f, 2, 0f);
+    public static readonly DinoPlacement Dino6 = new(DinoSpecies.Rex, 1, new Vector3(10, 0, 128), 270f, 2, 0.01f);
+
+    /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino6</c>.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3),
+        new("Dino4", Dino4, WaitingCharge), new("Dino5", Dino5, WaitingCharge), new("Dino6", Dino6),
+    ];
+}

@@ -1,0 +1,65 @@
+using Rexfall.Game.Levels;
+using Rexfall.Tests.Gameplay;
+using static Rexfall.Tests.Levels.Level2To7Play;
+
+namespace Rexfall.Tests.Levels;
+
+public sealed class Level4Tests
+{
+    [Fact]
+    public void The_level_fails_when_two_minutes_of_game_time_run_out_and_the_controller_keeps_running()
+    {
+        var h = Playing(4);
+        // The limit counts from the set-up, which ran one frame before the level's first frame.
+        h.StepSeconds(119.9);
+        Assert.False(Failed(h));
+        h.StepSeconds(0.2);
+        Assert.True(Failed(h));
+        Assert.False(Complete(h));
+
+        var level = h.World.Static.GetBehaviour<Level4Script>()!;
+        Assert.True(level.Enabled);
+        KillAndWaitGone(h, 0, 1);
+        h.Step();
+        Assert.Equal("2/2", h.World.DeadTotal.Text);
+        Assert.True(level.IsInvoking(nameof(LevelController.Reload)));
+    }
+
+    [Fact]
+    public void A_pause_holds_the_clock()
+    {
+        var h = Playing(4);
+        h.StepSeconds(100);
+        h.Engine.Time.TimeScale = 0f;
+        h.StepSeconds(60);
+        h.Engine.Time.TimeScale = 1f;
+        h.StepSeconds(19.9);
+        Assert.False(Failed(h));
+        h.StepSeconds(0.2);
+        Assert.True(Failed(h));
+    }
+
+    [Fact]
+    public void Completing_in_time_cancels_the_limit()
+    {
+        var h = Playing(4);
+        h.StepSeconds(100);
+        KillAndWaitGone(h, 0, 1);
+        h.Step();
+        var level = h.World.Static.GetBehaviour<Level4Script>()!;
+        Assert.False(level.IsInvoking(nameof(Level4Script.Levelfail)));
+        h.StepSeconds(40);
+        Assert.True(Complete(h));
+        Assert.False(Failed(h));
+    }
+
+    [Fact]
+    public void Bodies_removed_after_the_limit_do_not_save_the_level()
+    {
+        var h = Playing(4);
+        h.StepSeconds(119);
+        // Killed 1 s before the limit: the bodies go 1 s after it.
+        KillAndWaitGone(h, 0, 1);
+        Assert.True(Failed(h));
+    }
+}
