@@ -33,6 +33,8 @@ internal static class LevelContentBuilder
                 return c;
             },
             Level8Assets.Wire),
+        [3] = new(Level4Layout.Slots, Level4Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level4Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
