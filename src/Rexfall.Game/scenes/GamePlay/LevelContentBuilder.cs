@@ -18,23 +18,6 @@ internal static class LevelContentBuilder
     /// <summary>Level index to layout; a level without an entry has no dinosaurs yet.</summary>
     private static readonly Dictionary<int, LevelContent> Levels = new()
     {
-        [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
-        [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev2Script>(st); c.Dino1 = s[0]; c.dino2 = s[1]; return c; },
-            (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
-        [2] = new(Level3Layout.Slots, Level3Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level3_Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
-        [7] = new(Level8Layout.Slots, Level8Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev8_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]);
-                return c;
-            },
-            Level8Assets.Wire),
-        [3] = new(Level4Layout.Slots, Level4Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level4Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
@@ -44,6 +27,15 @@ internal static class LevelContentBuilder
                 return c;
             },
             (_, world, c) => { var l = (Lev_15_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+        [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
+        [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev2Script>(st); c.Dino1 = s[0]; c.dino2 = s[1]; return c; },
+            (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
+        [2] = new(Level3Layout.Slots, Level3Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level3_Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
+        [3] = new(Level4Layout.Slots, Level4Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Level4Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
         [7] = new(Level8Layout.Slots, Level8Layout.NumberOfDinos,
             (st, s) =>
             {
