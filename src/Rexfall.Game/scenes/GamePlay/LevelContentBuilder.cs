@@ -44,6 +44,9 @@ internal static class LevelContentBuilder
                 return c;
             },
             Level8Assets.Wire),
+        [8] = new(Level9Layout.Slots, Level9Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev9_Script>(st); c.Dinosaur = s[0]; return c; },
+            Level9Targets.Wire),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)
