@@ -93,6 +93,7 @@ public sealed class HudTests
         Assert.False(h.Manager.pausebtn!.ActiveSelf);
         Assert.False(h.Manager.canvas_!.ActiveSelf);
         Assert.Equal(-1, h.SlotInHand);
+        h.StepSeconds(2.1); // the failed screen follows the end-of-level overlay
         Assert.True(h.Press(h.World.FailRestartButton));
         Assert.Equal(Rexfall.Game.Scenes.SceneNames.MainMenu, h.Engine.CurrentScene);
     }

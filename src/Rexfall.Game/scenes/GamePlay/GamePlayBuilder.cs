@@ -32,6 +32,7 @@ public static class GamePlayBuilder
         LevelContentBuilder.Build(engine, world);
 
         var cursor = engine.Create("CursorCapture").AddBehaviour<CursorCapture>();
+        cursor.ResultScreens.Add(world.FailScreen); // shown after the end-of-level overlay has gone
         world.Cursor = cursor;
         return world;
     }

@@ -1,0 +1,21 @@
+using Rexfall.Game.AdsSocial;
+using Rexfall.Game.Gameplay;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game.Levels;
+
+/// <summary>What both result screens do on arrival: ask for an interstitial and report the outcome.</summary>
+internal static class LevelResults
+{
+    /// <summary>The interstitial comes first; whether an advert really shows is the driver's concern.</summary>
+    public static void ShowInterstitial(Engine engine) =>
+        engine.FindWithTag(GameTags.Ads)?.GetBehaviour<SponsorDemoScript>()?.ShowInterstitial();
+
+    public static FacebookExample? Social(Engine engine) =>
+        engine.Find(FacebookExample.ObjectName)?.GetBehaviour<FacebookExample>();
+
+    /// <summary>A level is won or lost, never both: the screen of whichever came first keeps the result.</summary>
+    public static bool Failed(Script_Main? m) => m?.LevelEnd_ is { ActiveSelf: true, IsDestroyed: false };
+
+    public static bool Completed(Script_Main? m) => m?.LevelCmplt_Ui is { ActiveSelf: true, IsDestroyed: false };
+}
