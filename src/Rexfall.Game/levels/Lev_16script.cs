@@ -2,9 +2,18 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Levels;
 
-/// <summary>Level 16's controller: its slots and the switch the shot caster waits for; the stages come with the level.</summary>
+/// <summary>
+/// Level 16: three dinosaurs, a 24 s walk with the view held straight ahead, then three more 1 s before the walk
+/// ends. Their arrival sets <see cref="Second_Type"/>; the shot caster then sends <see cref="Dino4"/> round to
+/// <see cref="Ref_pos"/> and <see cref="Dino5"/> and <see cref="Dino6"/> at the player, at the next shot.
+/// </summary>
 public sealed class Lev_16script : LevelController
 {
+    public const int LevelIndex = 15;
+    public const float WalkSeconds = 24f;
+    public const float RestDelay = 23f;
+    public const float CompletionDelay = 4f;
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
@@ -17,4 +26,41 @@ public sealed class Lev_16script : LevelController
     public SceneObject? Ref_pos;
     /// <summary>The second wave is in place.</summary>
     public bool Second_Type;
+    private bool a;
+    private bool b;
+
+    protected override void OnStart()
+    {
+        SetUpLevel(LevelIndex);
+        Activate(Dino1);
+        Activate(Dino2);
+        Activate(Dino3);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
+        {
+            a = true;
+            WalkStage.ResetLook(Camera1, camera2, 0f, cameraLocal: false);
+            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            Invoke(nameof(Rest_), RestDelay);
+        }
+        if (Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !b)
+        {
+            b = true;
+            CompletionSequence(CompletionDelay);
+        }
+        WriteDeadTotal();
+    }
+
+    /// <summary>The end of the walking stage: the look comes back, the second wave is there and waits for a shot.</summary>
+    public void Rest_()
+    {
+        WalkStage.SetLook(Camera1, camera2, true);
+        Activate(Dino4);
+        Activate(Dino5);
+        Activate(Dino6);
+        Second_Type = true;
+    }
 }

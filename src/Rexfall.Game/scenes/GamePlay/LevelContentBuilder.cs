@@ -27,6 +27,23 @@ internal static class LevelContentBuilder
                 return c;
             },
             (_, world, c) => { var l = (Lev_15_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+        [15] = new(Level16Layout.Slots, Level16Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev_16script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
+                return c;
+            },
+            (engine, world, c) =>
+            {
+                var l = (Lev_16script)c;
+                (l.Camera1, l.camera2) = (world.Player, world.ViewCamera);
+                l.Ref_pos = engine.Create("Ref_pos");
+                var at = Level16Layout.RefPos;
+                l.Ref_pos.Transform.Position = at with { Y = TerrainObjects.GroundHeight(world.LevelIndex, at.X, at.Z) };
+                foreach (var d in new[] { l.Dino4, l.Dino5, l.Dino6 })
+                    if (d?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.forthis = true;
+            }),
         [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
             (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
         [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
