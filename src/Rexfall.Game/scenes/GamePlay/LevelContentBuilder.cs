@@ -18,6 +18,8 @@ internal static class LevelContentBuilder
     /// <summary>Level index to layout; a level without an entry has no dinosaurs yet.</summary>
     private static readonly Dictionary<int, LevelContent> Levels = new()
     {
+        [4] = new(Level5Layout.Slots, Level5Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev5Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
