@@ -46,6 +46,13 @@ internal static class LevelContentBuilder
                 foreach (var d in new[] { l.Dino4, l.Dino5, l.Dino6 })
                     if (d?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.forthis = true;
             }),
+        [16] = new(Level17Layout.Slots, Level17Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev_17script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
+                return c;
+            }),
         [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
             (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
         [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,

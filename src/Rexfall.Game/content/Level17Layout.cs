@@ -1,0 +1,31 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 17: two long-necks browsing across the meadow, then a tyrant and a horned grazer walking past; on a
+/// clock three raptors break from the tree line and charge at once (4% of the remaining distance a second: from
+/// about 60 units some 45 s to the 10 that fail the level), so a slow hunter meets several at a time.
+/// </summary>
+public static class Level17Layout
+{
+    public const int NumberOfDinos = 7;
+
+    public static readonly Approach Charge = new(ApproachKind.Charge, 0.04f);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.LongNeck, 0, new Vector3(14, 0, 22), 270f, 2, 0.008f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.LongNeck, 1, new Vector3(-6, 0, 34), 270f, 2, 0.008f);
+    public static readonly DinoPlacement Dino3 = new(DinoSpecies.Raptor, 0, new Vector3(-34, 0, 36), 135f, 2, 0f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.Raptor, 1, new Vector3(36, 0, 34), 225f, 2, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Raptor, 0, new Vector3(0, 0, 44), 180f, 2, 0f);
+    public static readonly DinoPlacement Dino6 = new(DinoSpecies.Rex, 0, new Vector3(22, 0, 30), 270f, 2, 0.01f);
+    public static readonly DinoPlacement Dino7 = new(DinoSpecies.Horned, 1, new Vector3(4, 0, 16), 270f, 2, 0.006f);
+
+    /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino7</c>.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge), new("Dino4", Dino4, Charge),
+        new("Dino5", Dino5, Charge), new("Dino6", Dino6), new("Dino7", Dino7),
+    ];
+}
