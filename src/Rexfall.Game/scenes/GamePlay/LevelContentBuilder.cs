@@ -2,6 +2,7 @@ using System.Numerics;
 using Rexfall.Game.Content;
 using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Terrains;
+using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Rendering;
 
@@ -20,6 +21,8 @@ internal static class LevelContentBuilder
     {
         [4] = new(Level5Layout.Slots, Level5Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev5Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
+        [5] = new(Level6Layout.Slots, Level6Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev6_Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4) = (s[0], s[1], s[2], s[3]); return c; }),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
@@ -101,6 +104,8 @@ internal static class LevelContentBuilder
         var at = dino.Position;
         var root = HuntableDinos.Build(engine, slot.Name, dino, TerrainObjects.GroundHeight(lev, at.X, at.Z));
         if (slot.Approach is { } approach) HuntableDinos.AddApproach(root, approach);
+        // Found eating when called; switching the object on keeps the state it was given while off.
+        if (slot.Eating) root.GetBehaviour<Animator>()?.Play("Eat");
         return root;
     }
 
