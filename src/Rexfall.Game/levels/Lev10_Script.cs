@@ -3,10 +3,16 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Levels;
 
-/// <summary>Level 10's controller. Its stages come with the level; the shot reactions are here.</summary>
+/// <summary>
+/// Level 10: three dinosaurs; once they are gone the player walks on (for the player controller's own length) and
+/// three more come 10 s into the walk, waiting for the next shot. The shot caster calls the reactions: the first
+/// shot sends the first dinosaur charging, the first shot after the second wave came sends that wave charging.
+/// Complete 4 s after the second to sixth are gone (the first is gone before the second wave exists).
+/// </summary>
 public sealed class Lev10_Script : LevelController
 {
     public const float SecondWaveSpeed = 0.15f;
+    public const float SecondWaveDelay = 10f;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -14,9 +20,43 @@ public sealed class Lev10_Script : LevelController
     public SceneObject? Dino4;
     public SceneObject? Dino5;
     public SceneObject? Dino6;
+    private bool a;
+    private bool b;
 
     /// <summary>The second wave waits for the shot that sets it charging; the shot caster clears it.</summary>
     public bool can_Attack;
+
+    protected override void OnStart()
+    {
+        SetUpLevel(9);
+        Activate(Dino1);
+        Activate(Dino2);
+        Activate(Dino3);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
+        {
+            a = true;
+            LevelWalk.Start(Manager?.Player_ref);
+            Invoke(nameof(On_Remain), SecondWaveDelay);
+        }
+        if (Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && Gone.Is(Dino5) && Gone.Is(Dino6) && !b)
+        {
+            b = true;
+            CompletionSequence(4f);
+        }
+        WriteDeadTotal();
+    }
+
+    public void On_Remain()
+    {
+        Activate(Dino4);
+        Activate(Dino5);
+        Activate(Dino6);
+        can_Attack = true;
+    }
 
     /// <summary>The first dinosaur drops its own approach and charges the player.</summary>
     public void Attck_first()

@@ -76,6 +76,13 @@ internal static class LevelContentBuilder
         [8] = new(Level9Layout.Slots, Level9Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev9_Script>(st); c.Dinosaur = s[0]; return c; },
             Level9Targets.Wire),
+        [9] = new(Level10Layout.Slots, Level10Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev10_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
+                return c;
+            }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)
