@@ -56,6 +56,9 @@ internal static class LevelContentBuilder
                 (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
                 return c;
             }),
+        [17] = new(Level18Layout.Slots, Level18Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev_18_Script>(st); c.AllDinos = s; return c; },
+            (_, world, c) => { var l = (Lev_18_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
         [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
             (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
         [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
