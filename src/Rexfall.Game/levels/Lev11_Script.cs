@@ -3,12 +3,34 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Levels;
 
-/// <summary>Level 11's controller. Its set-up and completion come with the level; the shot reaction is here.</summary>
+/// <summary>
+/// Level 11: three dinosaurs at once; the player's first shot sets the second and third charging (the shot caster
+/// calls <see cref="Go_Dinos"/>). Complete 4 s after all three are gone.
+/// </summary>
 public sealed class Lev11_Script : LevelController
 {
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
+    private bool a;
+
+    protected override void OnStart()
+    {
+        SetUpLevel(10);
+        Activate(Dino1);
+        Activate(Dino2);
+        Activate(Dino3);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && !a)
+        {
+            a = true;
+            CompletionSequence(4f);
+        }
+        WriteDeadTotal();
+    }
 
     /// <summary>The player's first shot sets the second and third dinosaurs charging.</summary>
     public void Go_Dinos()

@@ -86,6 +86,8 @@ internal static class LevelContentBuilder
                 (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
                 return c;
             }),
+        [10] = new(Level11Layout.Slots, Level11Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev11_Script>(st); (c.Dino1, c.Dino2, c.Dino3) = (s[0], s[1], s[2]); return c; }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)
