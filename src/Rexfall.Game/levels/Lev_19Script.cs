@@ -1,6 +1,53 @@
+using Rexfall.Platform.Core;
+
 namespace Rexfall.Game.Levels;
 
-/// <summary>Level 19's controller. Its waves come with the level; enabled, it does nothing yet.</summary>
+/// <summary>
+/// Level 19: six dinosaurs in the meadow, a short walk turned east (8 s, the view held level), then four more
+/// that come 1 s before the walk ends, free look returning just after them. Elements of <see cref="Dinos"/>; one
+/// the scene leaves out counts as gone.
+/// </summary>
 public sealed class Lev_19Script : LevelController
 {
+    public const int LevelIndex = 18;
+    public const float WalkYaw = 90f;
+    public const float WalkSeconds = 8f;
+    public const float RestDelay = 7f;
+    public const float CompletionDelay = 4f;
+
+    public SceneObject?[] Dinos = [];
+    public SceneObject? Camera1;
+    public SceneObject? camera2;
+    private bool a;
+    private bool b;
+
+    protected override void OnStart()
+    {
+        SetUpLevel(LevelIndex);
+        for (int i = 0; i <= 5; i++) Activate(WalkStage.At(Dinos, i));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (WalkStage.AllGone(Dinos, 0, 5) && !a)
+        {
+            a = true;
+            WalkStage.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
+            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            Invoke(nameof(OnRest), RestDelay);
+        }
+        if (WalkStage.AllGone(Dinos, 6, 9) && WalkStage.AllGone(Dinos, 0, 5) && !b)
+        {
+            b = true;
+            CompletionSequence(CompletionDelay);
+        }
+        WriteDeadTotal();
+    }
+
+    /// <summary>The end of the walking stage: the four of the second wave, then the look back.</summary>
+    public void OnRest()
+    {
+        for (int i = 6; i <= 9; i++) Activate(WalkStage.At(Dinos, i));
+        WalkStage.SetLook(Camera1, camera2, true);
+    }
 }
