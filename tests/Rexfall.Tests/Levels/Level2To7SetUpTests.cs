@@ -16,6 +16,7 @@ public sealed class Level2To7SetUpTests
     [InlineData(4, "SnowEnvi", 3, new[] { 0, 1 }, 2, "0/2")]
     [InlineData(5, "GrassEnvi", 4, new[] { 0 }, 5, "0/5")]
     [InlineData(6, "GrassEnvi", 5, new[] { 0, 1 }, 4, "0/4")]
+    [InlineData(7, "DesertEnvi", 6, new[] { 0, 1 }, 5, "0/5")]
     public void The_level_sets_up_its_terrain_place_and_first_wave(int level, string terrain, int place, int[] firstWave, int slotCount, string label)
     {
         var h = new GamePlayHarness(level: level);
@@ -46,6 +47,7 @@ public sealed class Level2To7SetUpTests
     [InlineData(4, 3.0, 10)]
     [InlineData(5, 4.0, 20)]
     [InlineData(6, 4.0, 30)]
+    [InlineData(7, 4.0, 30)]
     public void Killing_everything_completes_the_level_after_its_delay(int level, double delay, double allowed)
     {
         var h = Playing(level);

@@ -23,6 +23,8 @@ internal static class LevelContentBuilder
             (st, s) => { var c = Of<Lev5Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
         [5] = new(Level6Layout.Slots, Level6Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev6_Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4) = (s[0], s[1], s[2], s[3]); return c; }),
+        [6] = new(Level7Layout.Slots, Level7Layout.NumberOfDinos,
+            (st, s) => { var c = Of<Lev7_Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
