@@ -93,6 +93,14 @@ internal static class LevelContentBuilder
             }),
         [10] = new(Level11Layout.Slots, Level11Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev11_Script>(st); (c.Dino1, c.Dino2, c.Dino3) = (s[0], s[1], s[2]); return c; }),
+        [11] = new(Level12Layout.Slots, Level12Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev12_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
+                return c;
+            },
+            (_, world, c) => { var l = (Lev12_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)

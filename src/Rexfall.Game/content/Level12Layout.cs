@@ -1,0 +1,32 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 12: four grazers hold the ridge in front of the player. Once they are down the player is led on up the
+/// trail (the player controller's own 12 s, about 48 units) with the view held; two more graze where the trail
+/// ends, already there when the walk begins, and a raptor comes charging when the free look returns.
+/// </summary>
+public static class Level12Layout
+{
+    public const int NumberOfDinos = 7;
+
+    public static readonly Approach Charge = new(ApproachKind.Charge, 0.06f);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.Plated, 0, new Vector3(-26, 0, -14), 100f, 2, 0f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.DuckBill, 0, new Vector3(-8, 0, -6), 270f, 2, 0.01f);
+    public static readonly DinoPlacement Dino3 = new(DinoSpecies.Plated, 1, new Vector3(-4, 0, -2), 250f, 2, 0f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.DuckBill, 1, new Vector3(-34, 0, -4), 120f, 2, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Plated, 1, new Vector3(-16, 0, 44), 110f, 2, 0f);
+    public static readonly DinoPlacement Dino6 = new(DinoSpecies.DuckBill, 0, new Vector3(14, 0, 50), 240f, 2, 0f);
+    public static readonly DinoPlacement Dino7 = new(DinoSpecies.Raptor, 1, new Vector3(0, 0, 72), 180f, 2, 0f);
+
+    /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino7</c>.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dino1", Dino1, Eating: true), new("Dino2", Dino2), new("Dino3", Dino3, Eating: true),
+        new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Eating: true), new("Dino6", Dino6, Eating: true),
+        new("Dino7", Dino7, Charge),
+    ];
+}
