@@ -2,12 +2,75 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Levels;
 
-/// <summary>Level 20's controller: its slots and the switch the shot caster waits for; the stages come with the level.</summary>
+/// <summary>
+/// Level 20, the last: four dinosaurs in the dunes with a fifth behind the second; an 18 s walk turned east;
+/// then three more 1 s before it ends, which set <see cref="attack"/> so the shot caster sends elements 5 and 6
+/// charging at the next shot; once those two are gone, two more. Elements of <see cref="Dinos_"/>; one the scene
+/// leaves out counts as gone.
+/// </summary>
 public sealed class Lev_20script : LevelController
 {
+    public const int LevelIndex = 19;
+    public const float WalkYaw = 90f;
+    public const float WalkSeconds = 18f;
+    public const float RestDelay = 17f;
+    public const float CompletionDelay = 4f;
+
     public List<SceneObject?> Dinos_ = new();
     public SceneObject? Camera1;
     public SceneObject? camera2;
+    private bool a;
+    private bool b;
+    private bool c;
+    private bool d;
     /// <summary>The second wave is in place.</summary>
     public bool attack;
+
+    protected override void OnStart()
+    {
+        SetUpLevel(LevelIndex);
+        Activate(WalkStage.At(Dinos_, 0));
+        Activate(WalkStage.At(Dinos_, 1));
+        Activate(WalkStage.At(Dinos_, 3));
+        Activate(WalkStage.At(Dinos_, 4));
+    }
+
+    protected override void OnUpdate()
+    {
+        // Element 2 is among the five, so the walk waits for the one that follows element 1 too.
+        if (WalkStage.AllGone(Dinos_, 0, 4) && !b)
+        {
+            b = true;
+            WalkStage.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
+            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            Invoke(nameof(Rest_On), RestDelay);
+        }
+        if (!a && Gone.Is(WalkStage.At(Dinos_, 1)))
+        {
+            a = true;
+            Activate(WalkStage.At(Dinos_, 2));
+        }
+        if (Gone.Is(WalkStage.At(Dinos_, 5)) && Gone.Is(WalkStage.At(Dinos_, 6)) && !c)
+        {
+            c = true;
+            Activate(WalkStage.At(Dinos_, 7));
+            Activate(WalkStage.At(Dinos_, 8));
+        }
+        if (WalkStage.AllGone(Dinos_, 0, 9) && !d)
+        {
+            d = true;
+            CompletionSequence(CompletionDelay);
+        }
+        WriteDeadTotal();
+    }
+
+    /// <summary>The end of the walking stage: the switch for the shot caster, three more, and the look back.</summary>
+    public void Rest_On()
+    {
+        attack = true;
+        Activate(WalkStage.At(Dinos_, 9));
+        Activate(WalkStage.At(Dinos_, 5));
+        Activate(WalkStage.At(Dinos_, 6));
+        WalkStage.SetLook(Camera1, camera2, true);
+    }
 }

@@ -22,7 +22,8 @@ internal static class Level15To20Play
 
     public static SceneObject Slot(GamePlayHarness h, int i) => h.World.LevelDinos[i]!;
 
-    public static bool Active(GamePlayHarness h, int i) => Slot(h, i).ActiveSelf;
+    /// <summary>In the field: active and not removed.</summary>
+    public static bool Active(GamePlayHarness h, int i) => !Gone.Is(h.World.LevelDinos[i]) && Slot(h, i).ActiveSelf;
 
     /// <summary>A kill as a shot makes it: health to 0; the dinosaur's own health behaviour runs the death.</summary>
     public static void Kill(SceneObject dino) => dino.GetBehaviour<Default_script>()!.Health_ = 0;

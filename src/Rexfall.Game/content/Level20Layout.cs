@@ -1,0 +1,33 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 20, the last: four in the dunes east of the player, and a tyrant that comes charging (4% of the remaining
+/// distance a second) once the horned grazer is down; then an 18 s walk east (about 70 units) to two raptors whose
+/// charges wait for the player's next shot (6% a second) beside a plated grazer, and once both raptors are gone two
+/// last tyrants that charge as they come (5% a second).
+/// </summary>
+public static class Level20Layout
+{
+    public const int NumberOfDinos = 10;
+
+    public static readonly Approach WaitingCharge = new(ApproachKind.Charge, 0.06f, Armed: false);
+    public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
+
+    /// <summary>The controller's <c>Dinos_</c>, elements 0 to 9.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dinos_0", new(DinoSpecies.Raptor, 0, new Vector3(18, 0, -36), 300f, 2, 0f), Charge with { Rate = 0.03f }),
+        new("Dinos_1", new(DinoSpecies.Horned, 0, new Vector3(20, 0, -14), 180f, 2, 0.006f, WalkAlongZ: true)),
+        new("Dinos_2", new(DinoSpecies.Rex, 0, new Vector3(40, 0, -8), 250f, 2, 0f), Charge with { Rate = 0.04f }),
+        new("Dinos_3", new(DinoSpecies.Plated, 0, new Vector3(30, 0, -30), 270f, 2, 0.006f)),
+        new("Dinos_4", new(DinoSpecies.DuckBill, 1, new Vector3(12, 0, 2), 180f, 2, 0.006f, WalkAlongZ: true)),
+        new("Dinos_5", new(DinoSpecies.Raptor, 1, new Vector3(98, 0, -42), 300f, 2, 0f), WaitingCharge),
+        new("Dinos_6", new(DinoSpecies.Raptor, 0, new Vector3(102, 0, 0), 240f, 2, 0f), WaitingCharge),
+        new("Dinos_7", new(DinoSpecies.Rex, 1, new Vector3(104, 0, -30), 270f, 2, 0f), Charge),
+        new("Dinos_8", new(DinoSpecies.Rex, 0, new Vector3(100, 0, -6), 270f, 2, 0f), Charge),
+        new("Dinos_9", new(DinoSpecies.Plated, 1, new Vector3(90, 0, -24), 180f, 2, 0.006f, WalkAlongZ: true)),
+    ];
+}
