@@ -128,8 +128,10 @@ public sealed class ApproachTests
         Assert.True(eat.HasFailedLevel);
     }
 
-    [Fact]
-    public void Killing_the_predator_mid_meal_leaves_the_prey_partly_drained_and_the_level_running()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)] // a shotgun volley overshoots: still dead
+    public void Killing_the_predator_mid_meal_leaves_the_prey_partly_drained_and_the_level_running(int health)
     {
         var (h, dino) = Playing(60f);
         var prey = HudPrey(h);
@@ -139,7 +141,7 @@ public sealed class ApproachTests
         h.Step(60);
         float left = prey.FillAmount;
         Assert.InRange(left, 0.6f, 0.8f);
-        dino.GetBehaviour<Default_script>()!.Health_ = 0;
+        dino.GetBehaviour<Default_script>()!.Health_ = health;
         h.Step(300);
         Assert.Equal(left, prey.FillAmount);
         Assert.False(Failed(h));
@@ -205,6 +207,33 @@ public sealed class ApproachTests
         Assert.False(Failed(h));
         h.Step();
         Assert.True(Failed(h));
+    }
+
+    [Fact]
+    public void A_paused_game_holds_every_walker_and_the_meal_still()
+    {
+        var (h, dino) = Playing(30f);
+        var prey = HudPrey(h);
+        var eat = dino.AddBehaviour<AttackScript>();
+        eat.Endpos = Marker(h, dino.Transform.Position);
+        eat.tenthealth = prey.Object;
+        var walk = dino.AddBehaviour<ComeAndAttackScript>();
+        var lev5 = dino.AddBehaviour<Attacklev5script>();
+        lev5.Endpos = Marker(h, h.PlayerPosition + new Vector3(50f, 0, 0));
+        dino.AddBehaviour<MoveTowardPlayer_>().forthis = true;
+        h.Step(10);
+        h.Manager.Pause_();
+        h.Step();
+        var at = dino.Transform.Position;
+        float fill = prey.FillAmount;
+        h.Step(600);
+        Assert.Equal(at, dino.Transform.Position);
+        Assert.Equal(fill, prey.FillAmount);
+        Assert.False(lev5.IsAttacking); // its 12 s run on game time
+        h.Manager.Resume_pause();
+        h.Step();
+        Assert.NotEqual(at, dino.Transform.Position);
+        Assert.False(walk.HasFailedLevel);
     }
 
     private static Image HudPrey(GamePlayHarness h)
