@@ -61,5 +61,9 @@ public sealed class Level4Tests
         // Killed 1 s before the limit: the bodies go 1 s after it.
         KillAndWaitGone(h, 0, 1);
         Assert.True(Failed(h));
+        // The controller still completes under the failure, but a failed level is never won as well.
+        h.StepSeconds(5);
+        Assert.False(Complete(h));
+        Assert.True(h.World.FailScreen.ActiveSelf);
     }
 }
