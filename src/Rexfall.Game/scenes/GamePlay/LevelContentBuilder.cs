@@ -104,6 +104,13 @@ internal static class LevelContentBuilder
                 return c;
             },
             (_, world, c) => { var l = (Lev12_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+        [12] = new(Level13Layout.Slots, Level13Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev_13_Script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
+                return c;
+            }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Rexfall.Game.Models.Dinosaurs;
+
+namespace Rexfall.Game.Content;
+
+/// <summary>
+/// Level 13: a snowfield. A tyrant and a plated dinosaur cross it first; the moment both are down four more come
+/// out of the storm at once and charge (4% of the remaining distance a second: about 35 s from 50 units to 10).
+/// </summary>
+public static class Level13Layout
+{
+    public const int NumberOfDinos = 6;
+
+    public static readonly Approach Charge = new(ApproachKind.Charge, 0.04f);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 1, new Vector3(20, 0, 12), 270f, 3, 0.015f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Plated, 1, new Vector3(-4, 0, 6), 270f, 2, 0.01f);
+    public static readonly DinoPlacement Dino3 = new(DinoSpecies.Horned, 1, new Vector3(-30, 0, 22), 130f, 3, 0f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.Rex, 1, new Vector3(-8, 0, 30), 170f, 3, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Plated, 1, new Vector3(12, 0, 28), 195f, 2, 0f);
+    public static readonly DinoPlacement Dino6 = new(DinoSpecies.Horned, 1, new Vector3(32, 0, 20), 230f, 3, 0f);
+
+    /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino6</c>.</summary>
+    public static readonly LevelSlot[] Slots =
+    [
+        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge),
+        new("Dino4", Dino4, Charge), new("Dino5", Dino5, Charge), new("Dino6", Dino6, Charge),
+    ];
+}
