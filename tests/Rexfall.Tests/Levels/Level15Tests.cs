@@ -111,4 +111,35 @@ public sealed class Level15Tests
         Assert.Equal(at, Slot(h, 3).Transform.Position);
         Assert.False(Failed(h));
     }
+
+    [Fact]
+    public void The_rest_leaves_out_a_slot_that_is_gone_and_brings_the_others()
+    {
+        var h = Playing(15);
+        h.Engine.Destroy(Slot(h, 4));
+        KillAndWaitGone(h, 0, 1, 2);
+        StepUntil(h, () => Active(h, 3), 25, "the second wave never came");
+        Assert.True(Active(h, 5));
+        Assert.Equal((true, true), Look(h));
+        KillAndWaitGone(h, 3, 5);
+        h.Step();
+        AssertCompletesAfter(h, Controller<Lev_15_Script>(h), 4);
+    }
+
+    [Fact]
+    public void Pausing_during_the_walk_puts_off_the_second_wave_by_the_paused_time()
+    {
+        var h = Playing(15);
+        KillAndWaitGone(h, 0, 1, 2);
+        h.Step();
+        h.StepSeconds(10);
+        h.Manager.Pause_();
+        h.Step();
+        h.StepSeconds(5);
+        Assert.True(h.Press(h.World.ResumeButton));
+        h.StepSeconds(12.8);
+        Assert.False(Active(h, 3));
+        h.StepSeconds(0.3);
+        Assert.True(Active(h, 3));
+    }
 }

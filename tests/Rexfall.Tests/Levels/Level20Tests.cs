@@ -16,7 +16,7 @@ public sealed class Level20Tests
         KillAndWaitGone(h, 0, 1, 3, 4);
         StepUntil(h, () => Active(h, 2), 1, "element 2 never came");
         KillAndWaitGone(h, 2);
-        StepUntil(h, () => Active(h, 5), 19, "the second wave never came");
+        StepUntil(h, () => Active(h, 6), 19, "the second wave never came");
     }
 
     [Fact]
@@ -111,5 +111,24 @@ public sealed class Level20Tests
         h.Step();
         Assert.Equal("10/10", h.World.DeadTotal.Text);
         AssertCompletesAfter(h, level, 4);
+    }
+
+    [Fact]
+    public void The_rest_leaves_out_an_element_that_is_gone_and_still_sets_the_switch_and_gives_the_look_back()
+    {
+        var h = Playing(20);
+        var level = Controller<Lev_20script>(h);
+        h.Engine.Destroy(Slot(h, 5));
+        ToTheSecondWave(h);
+        Assert.True(level.attack);
+        Assert.True(Active(h, 6));
+        Assert.True(Active(h, 9));
+        Assert.Equal((true, true), Look(h));
+        // With element 5 gone, element 6 alone holds back the last pair.
+        Assert.False(Active(h, 7));
+        KillAndWaitGone(h, 6);
+        h.Step();
+        Assert.True(Active(h, 7));
+        Assert.True(Active(h, 8));
     }
 }
