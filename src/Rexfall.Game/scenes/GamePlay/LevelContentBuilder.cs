@@ -111,6 +111,14 @@ internal static class LevelContentBuilder
                 (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
                 return c;
             }),
+        [13] = new(Level14Layout.Slots, Level14Layout.NumberOfDinos,
+            (st, s) =>
+            {
+                var c = Of<Lev_14_script>(st);
+                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
+                return c;
+            },
+            (_, world, c) => { var l = (Lev_14_script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
     };
 
     public static void Build(Engine engine, GamePlayWorld world)
