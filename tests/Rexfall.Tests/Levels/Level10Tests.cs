@@ -121,6 +121,20 @@ public sealed class Level10Tests
     }
 
     [Fact]
+    public void A_dinosaur_without_a_charge_of_its_own_still_gets_a_fresh_one()
+    {
+        var h = Playing(10);
+        var guard = Slot(h, 0);
+        h.Engine.Destroy(guard.GetBehaviour<Attack_Default>()!);
+        h.Step();
+        Controller(h).Attck_first();
+        h.Step();
+        var fresh = Assert.Single(Charges(guard));
+        Assert.True(fresh.Enabled);
+        Assert.Same(h.World.Player, fresh.Gob_player);
+    }
+
+    [Fact]
     public void Killing_the_six_completes_the_level_four_seconds_after_the_last_body_goes()
     {
         var h = Playing(10);

@@ -103,4 +103,23 @@ public sealed class Level8Tests
         Assert.True(before > Attack_Default.ReachDistance);
         Assert.False(Complete(h));
     }
+
+    [Fact]
+    public void Pausing_during_the_walk_postpones_the_three_by_the_paused_time()
+    {
+        var h = Playing(8);
+        KillAndWaitGone(h, 0);
+        h.Step();
+        KillAndWaitGone(h, 1);
+        h.Step();
+        h.StepSeconds(5);
+        Assert.True(h.Press(h.World.PauseButton));
+        h.StepSeconds(10);
+        Assert.All([2, 3, 4], i => Assert.False(Slot(h, i).ActiveSelf));
+        Assert.True(h.Press(h.World.ResumeButton));
+        h.StepSeconds(5.8);
+        Assert.All([2, 3, 4], i => Assert.False(Slot(h, i).ActiveSelf));
+        h.StepSeconds(0.3);
+        Assert.All([2, 3, 4], i => Assert.True(Slot(h, i).ActiveSelf));
+    }
 }
