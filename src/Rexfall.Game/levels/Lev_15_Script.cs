@@ -38,8 +38,8 @@ public sealed class Lev_15_Script : LevelController
         if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
         {
             a = true;
-            WalkStage.ResetLook(Camera1, camera2, 0f, cameraLocal: false);
-            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            LevelWalk.ResetLook(Camera1, camera2, 0f, cameraLocal: false);
+            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
             Invoke(nameof(OnRest), RestDelay);
         }
         if (Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !b)
@@ -53,7 +53,7 @@ public sealed class Lev_15_Script : LevelController
     /// <summary>The end of the walking stage: the look comes back and the second wave is there.</summary>
     public void OnRest()
     {
-        WalkStage.SetLook(Camera1, camera2, true);
+        LevelWalk.SetLook(Camera1, camera2, true);
         Activate(Dino4);
         Activate(Dino5);
         Activate(Dino6);

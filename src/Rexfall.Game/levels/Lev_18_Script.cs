@@ -24,20 +24,20 @@ public sealed class Lev_18_Script : LevelController
     protected override void OnStart()
     {
         SetUpLevel(LevelIndex);
-        for (int i = 0; i <= 2; i++) Activate(WalkStage.At(AllDinos, i));
+        for (int i = 0; i <= 2; i++) Activate(LevelSlots.At(AllDinos, i));
     }
 
     protected override void OnUpdate()
     {
-        if (WalkStage.AllGone(AllDinos, 0, 2) && !a)
+        if (LevelSlots.AllGone(AllDinos, 0, 2) && !a)
         {
             a = true;
-            WalkStage.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
+            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
             Invoke(nameof(Attack_Rest), RestDelay);
         }
         // The first three are gone before the others come, so the second wave alone completes the level.
-        if (WalkStage.AllGone(AllDinos, 3, 8) && !b)
+        if (LevelSlots.AllGone(AllDinos, 3, 8) && !b)
         {
             b = true;
             CompletionSequence(CompletionDelay);
@@ -48,7 +48,7 @@ public sealed class Lev_18_Script : LevelController
     /// <summary>The end of the walking stage: the look comes back and the six of the second wave are there.</summary>
     public void Attack_Rest()
     {
-        WalkStage.SetLook(Camera1, camera2, true);
-        for (int i = 3; i <= 8; i++) Activate(WalkStage.At(AllDinos, i));
+        LevelWalk.SetLook(Camera1, camera2, true);
+        for (int i = 3; i <= 8; i++) Activate(LevelSlots.At(AllDinos, i));
     }
 }

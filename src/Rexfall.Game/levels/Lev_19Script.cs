@@ -24,19 +24,19 @@ public sealed class Lev_19Script : LevelController
     protected override void OnStart()
     {
         SetUpLevel(LevelIndex);
-        for (int i = 0; i <= 5; i++) Activate(WalkStage.At(Dinos, i));
+        for (int i = 0; i <= 5; i++) Activate(LevelSlots.At(Dinos, i));
     }
 
     protected override void OnUpdate()
     {
-        if (WalkStage.AllGone(Dinos, 0, 5) && !a)
+        if (LevelSlots.AllGone(Dinos, 0, 5) && !a)
         {
             a = true;
-            WalkStage.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
+            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
             Invoke(nameof(OnRest), RestDelay);
         }
-        if (WalkStage.AllGone(Dinos, 6, 9) && WalkStage.AllGone(Dinos, 0, 5) && !b)
+        if (LevelSlots.AllGone(Dinos, 6, 9) && LevelSlots.AllGone(Dinos, 0, 5) && !b)
         {
             b = true;
             CompletionSequence(CompletionDelay);
@@ -47,7 +47,7 @@ public sealed class Lev_19Script : LevelController
     /// <summary>The end of the walking stage: the four of the second wave, then the look back.</summary>
     public void OnRest()
     {
-        for (int i = 6; i <= 9; i++) Activate(WalkStage.At(Dinos, i));
-        WalkStage.SetLook(Camera1, camera2, true);
+        for (int i = 6; i <= 9; i++) Activate(LevelSlots.At(Dinos, i));
+        LevelWalk.SetLook(Camera1, camera2, true);
     }
 }

@@ -29,34 +29,34 @@ public sealed class Lev_20script : LevelController
     protected override void OnStart()
     {
         SetUpLevel(LevelIndex);
-        Activate(WalkStage.At(Dinos_, 0));
-        Activate(WalkStage.At(Dinos_, 1));
-        Activate(WalkStage.At(Dinos_, 3));
-        Activate(WalkStage.At(Dinos_, 4));
+        Activate(LevelSlots.At(Dinos_, 0));
+        Activate(LevelSlots.At(Dinos_, 1));
+        Activate(LevelSlots.At(Dinos_, 3));
+        Activate(LevelSlots.At(Dinos_, 4));
     }
 
     protected override void OnUpdate()
     {
         // Element 2 is among the five, so the walk waits for the one that follows element 1 too.
-        if (WalkStage.AllGone(Dinos_, 0, 4) && !b)
+        if (LevelSlots.AllGone(Dinos_, 0, 4) && !b)
         {
             b = true;
-            WalkStage.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            WalkStage.Start(Manager?.Player_ref, WalkSeconds);
+            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
+            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
             Invoke(nameof(Rest_On), RestDelay);
         }
-        if (!a && Gone.Is(WalkStage.At(Dinos_, 1)))
+        if (!a && Gone.Is(LevelSlots.At(Dinos_, 1)))
         {
             a = true;
-            Activate(WalkStage.At(Dinos_, 2));
+            Activate(LevelSlots.At(Dinos_, 2));
         }
-        if (Gone.Is(WalkStage.At(Dinos_, 5)) && Gone.Is(WalkStage.At(Dinos_, 6)) && !c)
+        if (Gone.Is(LevelSlots.At(Dinos_, 5)) && Gone.Is(LevelSlots.At(Dinos_, 6)) && !c)
         {
             c = true;
-            Activate(WalkStage.At(Dinos_, 7));
-            Activate(WalkStage.At(Dinos_, 8));
+            Activate(LevelSlots.At(Dinos_, 7));
+            Activate(LevelSlots.At(Dinos_, 8));
         }
-        if (WalkStage.AllGone(Dinos_, 0, 9) && !d)
+        if (LevelSlots.AllGone(Dinos_, 0, 9) && !d)
         {
             d = true;
             CompletionSequence(CompletionDelay);
@@ -68,9 +68,9 @@ public sealed class Lev_20script : LevelController
     public void Rest_On()
     {
         attack = true;
-        Activate(WalkStage.At(Dinos_, 9));
-        Activate(WalkStage.At(Dinos_, 5));
-        Activate(WalkStage.At(Dinos_, 6));
-        WalkStage.SetLook(Camera1, camera2, true);
+        Activate(LevelSlots.At(Dinos_, 9));
+        Activate(LevelSlots.At(Dinos_, 5));
+        Activate(LevelSlots.At(Dinos_, 6));
+        LevelWalk.SetLook(Camera1, camera2, true);
     }
 }
