@@ -11,8 +11,9 @@ internal static class HudKit
 {
     public static readonly Color Accent = Color.Hex("#F2A33A");
     public static readonly Color PanelColor = Color.Hex("#15181C", 0.78f);
-    public static readonly Color ControlColor = Color.Hex("#FFFFFF", 0.22f);
-    public static readonly Color ControlRim = Color.Hex("#FFFFFF", 0.45f);
+    // A dark fill under a light rim reads over bright snow and sand as well as over grass.
+    public static readonly Color ControlColor = Color.Hex("#15181C", 0.30f);
+    public static readonly Color ControlRim = Color.Hex("#FFFFFF", 0.60f);
 
     public static Panel Panel(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, bool active = true)
     {
