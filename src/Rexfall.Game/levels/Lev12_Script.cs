@@ -38,9 +38,7 @@ public sealed class Lev12_Script : LevelController
         if (Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
         {
             a = true;
-            LevelWalk.ResetLook(Camera1, camera2, WalkYaw);
-            LevelWalk.Start(Manager?.Player_ref);
-            Invoke(nameof(OnCam_scripts), FreeLookDelay);
+            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: false, null, nameof(OnCam_scripts), FreeLookDelay);
             Activate(Dino6);
             Activate(Dino5);
         }

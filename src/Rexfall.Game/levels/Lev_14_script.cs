@@ -39,9 +39,7 @@ public sealed class Lev_14_script : LevelController
         if (Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
         {
             a = true;
-            LevelWalk.ResetLook(Camera1, camera2, 0f);
-            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
-            Invoke(nameof(Cam_On), FreeLookDelay);
+            BeginWalkStage(Camera1, camera2, 0f, cameraLocal: false, WalkSeconds, nameof(Cam_On), FreeLookDelay);
         }
         if (Gone.Is(Dino7) && Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2)
             && Gone.Is(Dino1) && !b)

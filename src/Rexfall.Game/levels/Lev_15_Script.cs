@@ -38,9 +38,7 @@ public sealed class Lev_15_Script : LevelController
         if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
         {
             a = true;
-            LevelWalk.ResetLook(Camera1, camera2, 0f, cameraLocal: false);
-            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
-            Invoke(nameof(OnRest), RestDelay);
+            BeginWalkStage(Camera1, camera2, 0f, cameraLocal: false, WalkSeconds, nameof(OnRest), RestDelay);
         }
         if (Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !b)
         {

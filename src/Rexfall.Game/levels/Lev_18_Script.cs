@@ -32,9 +32,7 @@ public sealed class Lev_18_Script : LevelController
         if (LevelSlots.AllGone(AllDinos, 0, 2) && !a)
         {
             a = true;
-            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
-            Invoke(nameof(Attack_Rest), RestDelay);
+            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(Attack_Rest), RestDelay);
         }
         // The first three are gone before the others come, so the second wave alone completes the level.
         if (LevelSlots.AllGone(AllDinos, 3, 8) && !b)

@@ -32,9 +32,7 @@ public sealed class Lev_19Script : LevelController
         if (LevelSlots.AllGone(Dinos, 0, 5) && !a)
         {
             a = true;
-            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
-            Invoke(nameof(OnRest), RestDelay);
+            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(OnRest), RestDelay);
         }
         if (LevelSlots.AllGone(Dinos, 6, 9) && LevelSlots.AllGone(Dinos, 0, 5) && !b)
         {

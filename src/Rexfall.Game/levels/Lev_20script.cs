@@ -41,9 +41,7 @@ public sealed class Lev_20script : LevelController
         if (LevelSlots.AllGone(Dinos_, 0, 4) && !b)
         {
             b = true;
-            LevelWalk.ResetLook(Camera1, camera2, WalkYaw, cameraLocal: true);
-            LevelWalk.Start(Manager?.Player_ref, WalkSeconds);
-            Invoke(nameof(Rest_On), RestDelay);
+            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(Rest_On), RestDelay);
         }
         if (!a && Gone.Is(LevelSlots.At(Dinos_, 1)))
         {

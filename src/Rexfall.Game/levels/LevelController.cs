@@ -38,6 +38,17 @@ public abstract class LevelController : Behaviour
         WeaponKitLink.SetLookEnabled(m.Player_ref, true);
     }
 
+    /// <summary>
+    /// The walking stage of a level: free look off with the player turned to <paramref name="yaw"/>, the auto-walk
+    /// (its own length unless one is given), and the level's next stage called by name after a delay.
+    /// </summary>
+    protected void BeginWalkStage(SceneObject? camera1, SceneObject? camera2, float yaw, bool cameraLocal, float? walkSeconds, string stageMethod, float stageDelay)
+    {
+        LevelWalk.ResetLook(camera1, camera2, yaw, cameraLocal);
+        LevelWalk.Start(Manager?.Player_ref, walkSeconds);
+        Invoke(stageMethod, stageDelay);
+    }
+
     /// <summary>Hides the pause button, schedules "Reload" and reloads the gun in hand.</summary>
     protected void CompletionSequence(float delaySeconds)
     {

@@ -42,12 +42,12 @@ public sealed class MoverTests
         Assert.Equal(at, walk.Transform.Position);
     }
 
-    [Fact]
-    public void A_walker_within_three_units_of_its_end_switches_off_at_once_and_hands_on_to_nobody()
+    /// <summary>A straight walker from <paramref name="startZ"/> toward an end at <paramref name="endZ"/>, handing on to an inactive object.</summary>
+    private static (Engine E, SceneObject Walker, SceneObject Next, Go_Stright Mover) Walker(float endZ, float startZ, float timeToUnable)
     {
         var e = World();
         var end = e.Create("End");
-        end.Transform.Position = new Vector3(0, 0, 10);
+        end.Transform.Position = new Vector3(0, 0, endZ);
         var next = e.Create("Next");
         next.SetActive(false);
         var o = e.Create("Walker");
@@ -55,10 +55,17 @@ public sealed class MoverTests
         var w = o.AddBehaviour<Go_Stright>();
         w.End_pos = end;
         w.Next_gob = next;
-        w.Start_pos = new Vector3(0, 0, 8);
+        w.Start_pos = new Vector3(0, 0, startZ);
         w.Speed_ = 0.1f;
-        w.TimeToUnable = 0.5f;
+        w.TimeToUnable = timeToUnable;
         o.SetActive(true);
+        return (e, o, next, w);
+    }
+
+    [Fact]
+    public void A_walker_within_three_units_of_its_end_switches_off_at_once_and_hands_on_to_nobody()
+    {
+        var (e, o, next, _) = Walker(endZ: 10, startZ: 8, timeToUnable: 0.5f);
         e.Step();
         Assert.False(o.ActiveSelf);
         e.StepSeconds(1);
@@ -68,20 +75,7 @@ public sealed class MoverTests
     [Fact]
     public void A_walker_still_walking_hands_on_after_its_time_and_restarts_from_its_start_when_reactivated()
     {
-        var e = World();
-        var end = e.Create("End");
-        end.Transform.Position = new Vector3(0, 0, 100);
-        var next = e.Create("Next");
-        next.SetActive(false);
-        var o = e.Create("Walker");
-        o.SetActive(false);
-        var w = o.AddBehaviour<Go_Stright>();
-        w.End_pos = end;
-        w.Next_gob = next;
-        w.Start_pos = new Vector3(0, 0, 0);
-        w.Speed_ = 0.1f;
-        w.TimeToUnable = 1f;
-        o.SetActive(true);
+        var (e, o, next, w) = Walker(endZ: 100, startZ: 0, timeToUnable: 1f);
         e.StepSeconds(0.9);
         Assert.False(next.ActiveSelf);
         e.StepSeconds(0.2);
