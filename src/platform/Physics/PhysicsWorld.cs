@@ -59,6 +59,9 @@ public sealed class PhysicsWorld
 
     internal World Native => _world;
 
+    /// <summary>Stopwatch ticks spent in steps and syncs since the world was made (for benchmarks).</summary>
+    internal long ElapsedTicks { get; private set; }
+
     // ---------------------------------------------------------------- queries
 
     /// <summary>
@@ -122,12 +125,14 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        SyncIfNeeded();
+        SyncIfNeeded(); // timed on its own
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
         _world.Step(dt, multiThread: false);
         WriteBack();
         ClearDirtyRoots(); // the write-back itself is in sync
+        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         DeliverContacts();
     }
 
@@ -262,17 +267,20 @@ public sealed class PhysicsWorld
     /// <summary>Brings the simulation in line with the scene if anything was added, removed or moved since the last sync.</summary>
     internal void SyncIfNeeded()
     {
+        if (!_structureDirty && _dirtyRoots.Count == 0) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_structureDirty)
         {
             Resolve();
             SyncPoses(all: true);
             ClearDirtyRoots();
         }
-        else if (_dirtyRoots.Count > 0)
+        else
         {
             SyncPoses(all: false);
             ClearDirtyRoots();
         }
+        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>A watched transform changed: its whole tree is looked at in the next sync.</summary>
