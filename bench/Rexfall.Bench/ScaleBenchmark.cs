@@ -17,6 +17,8 @@ internal static class ScaleBenchmark
     {
         int frames = 300, warmup = 60;
         bool levels = true;
+        int[] counts = Counts;
+        bool fan = true;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,8 +26,13 @@ internal static class ScaleBenchmark
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--no-levels": levels = false; break;
+                case "--dinos" when i + 1 < args.Length:
+                    counts = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
+                    levels = false;
+                    fan = false;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels]");
+                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N]");
                     return 2;
             }
         }
@@ -48,9 +55,18 @@ internal static class ScaleBenchmark
             }
             Console.WriteLine(string.Create(c, $"slowest level: {worstLevel} at {worst * 1000:0} us per frame (menu {menu.FrameMs * 1000:0} us)"));
         }
-        foreach (int n in Counts)
+        // The render benchmark's fan first: it crowds more dinosaurs into the same ground, so they overlap more.
+        foreach (int n in counts)
         {
+            if (!fan) break;
             var scene = RenderScene.Build(1, n);
+            var m = Measure(scene.Engine, frames, warmup);
+            Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
+        }
+        Console.WriteLine("dinosaurs on a grid 12 m apart:");
+        foreach (int n in counts)
+        {
+            var scene = RenderScene.Build(1, n, spread: true);
             var m = Measure(scene.Engine, frames, warmup);
             Console.WriteLine(string.Create(c, $"dinosaurs {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
         }
