@@ -58,6 +58,12 @@ public sealed class Engine
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
+
+    // What a behaviour outside an advert reads while the advert is up: nothing held, nothing pressed.
+    private readonly InputState _blankInput = new();
+
+    /// <summary>The input a behaviour on <paramref name="o"/> sees: blank while a modal layer covers it.</summary>
+    public InputState InputFor(SceneObject o) => Ui.BlocksInputTo(o) ? _blankInput : Input;
     public Screen Screen { get; } = new();
     public Log Log { get; }
     public GameRandom Random { get; }
