@@ -62,6 +62,16 @@ public sealed class PhysicsWorld
     /// <summary>Stopwatch ticks spent in steps and syncs since the world was made (for benchmarks).</summary>
     internal long ElapsedTicks { get; private set; }
 
+    internal bool IsDisposed { get; private set; }
+
+    /// <summary>Frees the native world; its engine does this when it is disposed.</summary>
+    internal void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        _world.Dispose();
+    }
+
     // ---------------------------------------------------------------- queries
 
     /// <summary>
