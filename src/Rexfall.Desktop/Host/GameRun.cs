@@ -1,4 +1,5 @@
 using Rexfall.Game;
+using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
@@ -60,6 +61,7 @@ internal sealed class GameRun : IDisposable
         log.OpenFile(Path.Combine(dataDir, "rexfall.log"));
         log.Info($"Rexfall {typeof(GameRun).Assembly.GetName().Version} starting; data dir {dataDir}");
         var store = new ProgressStore(dataDir, log);
+        StoredRanges.Apply(store, log);
         var engine = new Engine(new EngineOptions
         {
             Log = log,

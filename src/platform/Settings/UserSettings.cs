@@ -109,6 +109,7 @@ public sealed class UserSettings
     {
         if (FilePath is null) return false;
         _writer ??= new CrashSafeFileWriter(FilePath, "settings", Log);
+        _writer.Log = Log;
         return _writer.Write(WriteTo);
     }
 

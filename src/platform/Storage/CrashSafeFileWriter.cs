@@ -19,7 +19,6 @@ internal sealed class CrashSafeFileWriter
 {
     private readonly string _path;
     private readonly string _what;
-    private readonly Log? _log;
     private bool _failing;
     private bool _staleTempsCleared;
 
@@ -28,8 +27,11 @@ internal sealed class CrashSafeFileWriter
     {
         _path = path;
         _what = what;
-        _log = log;
+        Log = log;
     }
+
+    /// <summary>Where failures are reported; null is silent.</summary>
+    public Log? Log { get; set; }
 
     /// <summary>The last failure's message, or null after a successful write.</summary>
     public string? LastError { get; private set; }
@@ -55,7 +57,7 @@ internal sealed class CrashSafeFileWriter
             File.Move(temp, target, overwrite: true);
             temp = null;
             ClearStaleTemps(target);
-            if (_failing) _log?.Info($"{_what} saved to {target} again");
+            if (_failing) Log?.Info($"{_what} saved to {target} again");
             _failing = false;
             LastError = null;
             return true;
@@ -66,7 +68,7 @@ internal sealed class CrashSafeFileWriter
             if (temp is not null) TryDelete(temp);
             // Once per run of failures: the cause (a full disk, say) rarely goes away between two frames.
             if (!_failing)
-                _log?.Warn($"cannot save {_what} to {_path} ({e.Message}); it is kept in memory and saving is tried again at the next change and at exit");
+                Log?.Warn($"cannot save {_what} to {_path} ({e.Message}); it is kept in memory and saving is tried again at the next change and at exit");
             _failing = true;
             return false;
         }
@@ -86,7 +88,7 @@ internal sealed class CrashSafeFileWriter
         if (kind is FileKind.Missing or FileKind.Regular) return;
         string? moved = DamagedFile.TryMove(target, out string? why);
         if (moved is null) throw new IOException($"{target} is a {(kind == FileKind.Directory ? "directory" : "special file")} and cannot be moved aside ({why})");
-        _log?.Warn($"{target} was a {(kind == FileKind.Directory ? "directory" : "pipe or device")}, not a file; set aside as {moved}");
+        Log?.Warn($"{target} was a {(kind == FileKind.Directory ? "directory" : "pipe or device")}, not a file; set aside as {moved}");
     }
 
     // Temp files left by a crash: the old fixed name, and those of processes no longer running.

@@ -82,7 +82,7 @@ internal static class ProgressFileReader
         if (text.Length == 0) return false;
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
         {
-            asWritten = entry.Kind == SavedValueKind.Number && text == value.ToString(CultureInfo.InvariantCulture);
+            asWritten = entry.Kind == SavedValueKind.Number && IsPlainJsonInteger(text);
             return true;
         }
         if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal d) &&
@@ -92,6 +92,16 @@ internal static class ProgressFileReader
             return true;
         }
         return false;
+    }
+
+    // -?(0|[1-9][0-9]*): what a JSON writer makes of an integer ("-0" included, "+5" and "007" not).
+    private static bool IsPlainJsonInteger(string text)
+    {
+        int i = text.StartsWith('-') ? 1 : 0;
+        if (i == text.Length || (text[i] == '0' && text.Length > i + 1)) return false;
+        for (; i < text.Length; i++)
+            if (!char.IsAsciiDigit(text[i])) return false;
+        return true;
     }
 
     private static string Describe(SavedEntry e) => e.Kind switch

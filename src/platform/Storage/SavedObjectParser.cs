@@ -243,13 +243,14 @@ internal sealed class SavedObjectParser
         return false;
     }
 
-    /// <summary>After a fault: on to the next comma or line end, where the next pair can start.</summary>
+    /// <summary>After a fault: on to the next comma, line end or quote, where the next pair can start.</summary>
     private void Resync()
     {
+        if (!AtEnd && Current == '"') _i++; // a broken key's own quote
         while (!AtEnd)
         {
             char c = Current;
-            if (c is ',' or '\n' or '}') return;
+            if (c is ',' or '\n' or '}' or '"') return;
             _i++;
         }
     }

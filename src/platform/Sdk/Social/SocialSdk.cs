@@ -32,6 +32,9 @@ public sealed class SocialSdk
     public IReadOnlyList<string> GrantedPermissions { get; private set; } = [];
     public int Activations { get; private set; }
 
+    /// <summary>Size of one analytics generation; tests lower it to see the file rotate.</summary>
+    internal long AnalyticsLimit { get; set; } = AnalyticsSizeLimit;
+
     /// <summary>Every app event logged this run (name and parameters), also written to the analytics file.</summary>
     public List<AppEvent> Events { get; } = new();
 
@@ -99,7 +102,7 @@ public sealed class SocialSdk
         try
         {
             var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name, value = valueToSum, parameters });
-            _analytics ??= new LineFile(Path.Combine(dir, AnalyticsFile), AnalyticsSizeLimit, AnalyticsGenerations, AnalyticsFailed);
+            _analytics ??= new LineFile(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);
             _analytics.Append(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
