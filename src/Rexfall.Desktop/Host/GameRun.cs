@@ -99,6 +99,7 @@ internal sealed class GameRun : IDisposable
         _signals.Dispose();
         // The last save: tried again even if the last write failed (the disk may have room now).
         Store.Dispose();
+        Engine.Dispose();
         Engine.ClassRefs.Get<SocialSdk>()?.CloseAnalytics();
         Log.Info(Store.IsDirty ? "Rexfall stopped; the last progress could not be saved" : "Rexfall stopped");
         Log.Dispose();

@@ -2,6 +2,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Settings;
 using Rexfall.Tests.Storage;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Settings;
 
@@ -111,7 +112,7 @@ public class UserSettingsTests
     [Fact]
     public void Memory_only_settings_save_nothing_and_the_engine_starts_with_them()
     {
-        var engine = new Engine();
+        var engine = TestWorld.Create(new EngineOptions());
         AssertDefaults(engine.Settings);
         Assert.Null(engine.Settings.FilePath);
         Assert.False(engine.Settings.Save());
