@@ -77,7 +77,7 @@ public class LogFileTests
     public void Analytics_events_rotate_too_and_every_kept_line_is_whole_json()
     {
         using var dir = new TempDir();
-        var engine = new Engine(new EngineOptions { Log = Log.Capturing(), DataDir = dir.Path });
+        using var engine = new Engine(new EngineOptions { Log = Log.Capturing(), DataDir = dir.Path });
         var sdk = SocialSdk.For(engine);
         sdk.AnalyticsLimit = 2048;
         for (int i = 1; i <= 300; i++)
