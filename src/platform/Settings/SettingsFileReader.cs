@@ -36,18 +36,7 @@ internal static class SettingsFileReader
         using (var json = new Utf8JsonWriter(clean))
         {
             json.WriteStartObject();
-            foreach (var entry in parsed.Entries)
-            {
-                if (Write(json, entry, out bool asWritten))
-                {
-                    kept.Add(entry.Key);
-                    if (!asWritten) problems.Add($"\"{entry.Key}\" is written as \"{SavedObjectParser.Show(entry.Text)}\"; taken as its value");
-                }
-                else
-                {
-                    problems.Add($"\"{entry.Key}\" has an unreadable value ({SavedObjectParser.Show(entry.Text)}); its default is kept");
-                }
-            }
+            WritePairs(json, parsed.Entries, "", 0, kept, problems);
             json.WriteEndObject();
         }
 
@@ -62,12 +51,55 @@ internal static class SettingsFileReader
         return clean.ToArray();
     }
 
+    /// <summary>JSON nested deeper than this is not a settings value: it is dropped, not parsed.</summary>
+    private const int MaxDepth = 16;
+
+    private static void WritePairs(Utf8JsonWriter json, List<SavedEntry> entries, string prefix, int depth, List<string> kept, List<string> problems)
+    {
+        foreach (var entry in entries)
+        {
+            string name = prefix + entry.Key;
+            if (Write(json, entry, name, depth, kept, problems, out bool asWritten))
+            {
+                kept.Add(name);
+                if (!asWritten) problems.Add($"\"{name}\" is written as \"{SavedObjectParser.Show(entry.Text)}\"; taken as its value");
+            }
+            else
+            {
+                problems.Add($"\"{name}\" has an unreadable value ({SavedObjectParser.Show(entry.Text)}); its default is kept");
+            }
+        }
+    }
+
     /// <summary>Copies one pair into the clean JSON; a number or switch written in quotes is taken, but reported.</summary>
-    private static bool Write(Utf8JsonWriter json, SavedEntry entry, out bool asWritten)
+    private static bool Write(Utf8JsonWriter json, SavedEntry entry, string name, int depth, List<string> kept, List<string> problems, out bool asWritten)
     {
         asWritten = true;
         switch (entry.Kind)
         {
+            case SavedValueKind.Nested:
+                // A sound object or list (key bindings, the window's place) is kept whole; a damaged object is
+                // recovered pair by pair like the file itself; a damaged list is dropped.
+                try
+                {
+                    using var doc = JsonDocument.Parse(entry.Text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+                    json.WritePropertyName(entry.Key);
+                    doc.RootElement.WriteTo(json);
+                    return true;
+                }
+                catch (JsonException) when (entry.Text.StartsWith('{') && depth < 2)
+                {
+                    var inner = SavedObjectParser.Parse(entry.Text);
+                    foreach (string problem in inner.Problems) problems.Add($"in \"{name}\": {problem}");
+                    json.WriteStartObject(entry.Key);
+                    WritePairs(json, inner.Entries, name + ".", depth + 1, kept, problems);
+                    json.WriteEndObject();
+                    return true;
+                }
+                catch (JsonException)
+                {
+                    return false;
+                }
             case SavedValueKind.Number when Finite(entry.Text, out double d):
                 json.WriteNumber(entry.Key, d);
                 return true;

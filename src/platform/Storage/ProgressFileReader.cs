@@ -107,6 +107,7 @@ internal static class ProgressFileReader
     private static string Describe(SavedEntry e) => e.Kind switch
     {
         SavedValueKind.String => SavedObjectParser.Show("\"" + e.Text + "\""),
+        SavedValueKind.Nested => e.Text.StartsWith('{') ? "an object" : "an array",
         _ => SavedObjectParser.Show(e.Text),
     };
 }

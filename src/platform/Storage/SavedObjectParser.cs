@@ -149,7 +149,7 @@ internal sealed class SavedObjectParser
             int start = _i;
             string what = c == '{' ? "an object" : "an array";
             if (!SkipNested()) Problems.Add($"the value of \"{key}\" is {what} cut off at line {Line(start)}");
-            return (SavedValueKind.Other, what);
+            return (SavedValueKind.Nested, _s[start.._i]);
         }
 
         int from = _i;

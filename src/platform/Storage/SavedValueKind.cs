@@ -7,6 +7,8 @@ internal enum SavedValueKind
     True,
     False,
     Null,
-    /// <summary>Anything else: an array, an object, NaN, Infinity, a cut-off or unreadable value.</summary>
+    /// <summary>An object or an array; the entry's text is its raw JSON (which may itself be damaged).</summary>
+    Nested,
+    /// <summary>Anything else: NaN, Infinity, a cut-off or unreadable value.</summary>
     Other,
 }

@@ -13,14 +13,15 @@ public class SettingsRecoveryTests
     public static TheoryData<string, byte[], float, float, bool, bool> Files => new()
     {
         // case, bytes, volume, sensitivity, invert look, backup expected
-        { "UTF-8 byte-order mark", [.. Encoding.UTF8.GetPreamble(), .. Utf8("{ \"masterVolume\": 0.3, \"mouseSensitivity\": 2, \"invertLook\": true }")], 0.3f, 2f, true, false },
-        { "cut off", Utf8("{\n  \"masterVolume\": 0.2,\n  \"mouseSensitivity\": 3,\n  \"invertLo"), 0.2f, 3f, false, true },
-        { "NaN before good values", Utf8("{ \"masterVolume\": NaN, \"mouseSensitivity\": 2.5, \"invertLook\": true }"), UserSettings.DefaultMasterVolume, 2.5f, true, true },
+        { "UTF-8 byte-order mark", [.. Encoding.UTF8.GetPreamble(), .. Utf8("{ \"masterVolume\": 0.3, \"mouseDegreesPerCount\": 0.2, \"invertLook\": true }")], 0.3f, 0.2f, true, false },
+        { "cut off", Utf8("{\n  \"masterVolume\": 0.2,\n  \"mouseDegreesPerCount\": 0.1,\n  \"invertLo"), 0.2f, 0.1f, false, true },
+        { "NaN before good values", Utf8("{ \"masterVolume\": NaN, \"mouseDegreesPerCount\": 0.25, \"invertLook\": true }"), UserSettings.DefaultMasterVolume, 0.25f, true, true },
         { "comment", Utf8("{\n  // quieter at night\n  \"masterVolume\": 0.1,\n  \"invertLook\": true\n}"), 0.1f, UserSettings.DefaultMouseSensitivity, true, true },
         { "quoted number", Utf8("{ \"masterVolume\": \"0.6\", \"invertLook\": \"true\" }"), 0.6f, UserSettings.DefaultMouseSensitivity, true, true },
-        { "UTF-16", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{ \"masterVolume\": 0.5, \"mouseSensitivity\": 4 }")], 0.5f, 4f, false, true },
+        { "UTF-16", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{ \"masterVolume\": 0.5, \"mouseDegreesPerCount\": 0.15 }")], 0.5f, 0.15f, false, true },
         { "duplicate key", Utf8("{ \"masterVolume\": 0.9, \"masterVolume\": 0.4 }"), 0.4f, UserSettings.DefaultMouseSensitivity, false, true },
         { "bad UTF-8", [.. Utf8("{ \"masterVolume\": 0.7, \"x\": \""), 0xFF, .. Utf8("\", \"invertLook\": true }")], 0.7f, UserSettings.DefaultMouseSensitivity, true, true },
+        { "damaged key bindings", Utf8("{ \"masterVolume\": 0.7, \"keys\": { \"Fire1\": [\"F\", \"\"], \"Jump\": [NaN] }, \"invertLook\": true }"), 0.7f, UserSettings.DefaultMouseSensitivity, true, true },
         { "deep array", Utf8("{ \"masterVolume\": 0.7, \"x\": " + new string('[', 10_000) + new string(']', 10_000) + ", \"invertLook\": true }"), 0.7f, UserSettings.DefaultMouseSensitivity, true, true },
     };
 
@@ -38,6 +39,8 @@ public class SettingsRecoveryTests
         Assert.True(Math.Abs(volume - s.MasterVolume) < 1e-4, $"{@case}: volume {s.MasterVolume}");
         Assert.Equal(sensitivity, s.MouseSensitivity, 3);
         Assert.Equal(invert, s.InvertLook);
+        // Sound nested values (key bindings) survive damage elsewhere, and inside them too.
+        if (@case == "damaged key bindings") Assert.Equal("F", s.Bindings.Get("Fire1", 0));
         var backups = Directory.GetFiles(dir.Path, UserSettings.FileName + ".corrupt-*");
         if (!backedUp)
         {

@@ -14,7 +14,7 @@ public class UserSettingsTests
         using var dir = new TempDir();
         var first = UserSettings.Load(dir.Path, Log.Capturing());
         first.MasterVolume = 0.35f;
-        first.MouseSensitivity = 2.5f;
+        first.MouseSensitivity = 0.125f;
         first.InvertLook = true;
         first.Fullscreen = true;
         first.ShowFrameRate = true;
@@ -22,7 +22,7 @@ public class UserSettingsTests
 
         var second = UserSettings.Load(dir.Path, Log.Capturing());
         Assert.Equal(0.35f, second.MasterVolume, 3);
-        Assert.Equal(2.5f, second.MouseSensitivity, 3);
+        Assert.Equal(0.125f, second.MouseSensitivity, 4);
         Assert.True(second.InvertLook);
         Assert.True(second.Fullscreen);
         Assert.True(second.ShowFrameRate);
