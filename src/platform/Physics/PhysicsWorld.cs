@@ -59,6 +59,16 @@ public sealed class PhysicsWorld
 
     internal World Native => _world;
 
+    internal bool IsDisposed { get; private set; }
+
+    /// <summary>Frees the native world; its engine does this when it is disposed.</summary>
+    internal void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        _world.Dispose();
+    }
+
     // ---------------------------------------------------------------- queries
 
     /// <summary>
