@@ -32,7 +32,7 @@ public static class Program
             return 2;
         }
         if (options.Headless) HeadlessHost.Run(run, options.Frames);
-        else WindowHost.Run(run, options.Frames, options.Screenshot);
+        else WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound);
         return 0;
     }
 }

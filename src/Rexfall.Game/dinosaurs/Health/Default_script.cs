@@ -1,4 +1,5 @@
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Physics;
@@ -84,7 +85,11 @@ public sealed class Default_script : Behaviour
     }
 
     /// <summary>Bound to an animation event: the dinosaur has got the player.</summary>
-    public void Levelfail() => Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.LevelFail_Uifun();
+    public void Levelfail()
+    {
+        if (DinoFate.IsDoomed(Object)) return;
+        LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
+    }
 
     private void ShowLook(bool xray)
     {
