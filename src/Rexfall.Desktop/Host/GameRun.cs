@@ -71,6 +71,7 @@ internal sealed class GameRun : IDisposable
     public void Dispose()
     {
         Store.Flush();
+        Engine.Dispose();
         Log.Info("Rexfall stopped");
         Log.Dispose();
     }

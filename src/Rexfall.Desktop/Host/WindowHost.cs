@@ -28,7 +28,7 @@ internal static class WindowHost
         var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput();
+        var input = new RaylibInput(new RaylibInputDevice());
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once

@@ -7,6 +7,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
@@ -20,7 +21,7 @@ internal sealed class MenuHarness
     {
         Store = new ProgressStore(null, Log.Capturing());
         seed?.Invoke(Store);
-        Engine = new Engine(new EngineOptions { Log = Log.Capturing(), Store = Store });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = Store });
         Engine.Scenes.Register(SceneNames.MainMenu, e =>
         {
             PersistentObjects.Ensure(e); // the run-long advert objects, as every real run has them

@@ -2,6 +2,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Settings;
 using Rexfall.Tests.Storage;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Settings;
 
@@ -13,7 +14,7 @@ public class UserSettingsTests
         using var dir = new TempDir();
         var first = UserSettings.Load(dir.Path, Log.Capturing());
         first.MasterVolume = 0.35f;
-        first.MouseSensitivity = 2.5f;
+        first.MouseSensitivity = 0.125f;
         first.InvertLook = true;
         first.Fullscreen = true;
         first.ShowFrameRate = true;
@@ -21,7 +22,7 @@ public class UserSettingsTests
 
         var second = UserSettings.Load(dir.Path, Log.Capturing());
         Assert.Equal(0.35f, second.MasterVolume, 3);
-        Assert.Equal(2.5f, second.MouseSensitivity, 3);
+        Assert.Equal(0.125f, second.MouseSensitivity, 4);
         Assert.True(second.InvertLook);
         Assert.True(second.Fullscreen);
         Assert.True(second.ShowFrameRate);
@@ -112,7 +113,7 @@ public class UserSettingsTests
     [Fact]
     public void Memory_only_settings_save_nothing_and_the_engine_starts_with_them()
     {
-        var engine = new Engine();
+        var engine = TestWorld.Create(new EngineOptions());
         AssertDefaults(engine.Settings);
         Assert.Null(engine.Settings.FilePath);
         Assert.False(engine.Settings.Save());
