@@ -305,7 +305,7 @@ public sealed class Script_Main : Behaviour
     }
 
     public void WatchAVideo_ToCoins() =>
-        Prefs.Set(Engine, ProgressKeys.TCoins, Prefs.Get(Engine, ProgressKeys.TCoins) + 1000);
+        Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), 1000));
 
     public void More_Games() => Engine.OpenUrl(MoreGamesUrl);
 
