@@ -34,7 +34,7 @@ internal sealed class GameRun : IDisposable
             log.Warn($"cannot create data dir {dataDir}: {e.Message}; progress is kept in memory only");
         }
         log.OpenFile(Path.Combine(dataDir, "rexfall.log"));
-        log.Info($"Rexfall {typeof(GameRun).Assembly.GetName().Version} starting; data dir {dataDir}");
+        log.Info($"Rexfall {GameVersion.Text} starting; data dir {dataDir}");
         var store = new ProgressStore(dataDir, log);
         var engine = new Engine(new EngineOptions
         {
