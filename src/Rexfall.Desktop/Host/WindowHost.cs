@@ -30,7 +30,7 @@ internal static class WindowHost
         var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput();
+        var input = new RaylibInput(new RaylibInputDevice());
         var startup = new StartupClock();
         long stepped = 0;
         double last = Raylib.GetTime();

@@ -242,6 +242,8 @@ public sealed class Ui_Scripts : Behaviour
         var ads = Engine.FindWithTag(AdsTag)?.GetBehaviour<IRewardedVideoAds>();
         if (ads is null) return;
         ads.CoinsEnabled = false;
+        // The reward belongs to the gun asked for, whatever is on the stand when the video ends.
+        ads.VideoGun = FirstActiveGun(1);
         ads.ShowRewardBasedVideo();
     }
 
@@ -256,12 +258,8 @@ public sealed class Ui_Scripts : Behaviour
             if (slot > 0 && store is not null)
             {
                 currentgun = slot;
-                var entry = WeaponCatalogue.BySlot(slot);
-                int left = store.GetInt(entry.VideoCounterKey);
-                if (left > 1) store.SetInt(entry.VideoCounterKey, left - 1);
-                else
+                if (GunVideoProgress.Count(store, slot))
                 {
-                    store.SetInt(entry.OwnershipKey, 1);
                     watchtoUnlock?.SetActive(false);
                     ureGunselectionWrong = true;
                     Cost_gun_btn?.SetActive(false);
