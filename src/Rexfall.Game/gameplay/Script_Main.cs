@@ -304,8 +304,7 @@ public sealed class Script_Main : Behaviour
         driver.ShowRewardBasedVideo();
     }
 
-    public void WatchAVideo_ToCoins() =>
-        Prefs.Set(Engine, ProgressKeys.TCoins, Prefs.Get(Engine, ProgressKeys.TCoins) + 1000);
+    public void WatchAVideo_ToCoins() => CoinPurse.Pay(Engine.Store, CoinPurse.VideoReward);
 
     public void More_Games() => Engine.OpenUrl(MoreGamesUrl);
 
