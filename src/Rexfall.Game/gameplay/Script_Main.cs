@@ -304,9 +304,9 @@ public sealed class Script_Main : Behaviour
         driver.ShowRewardBasedVideo();
     }
 
-    public void WatchAVideo_ToCoins() => CoinPurse.Pay(Engine.Store, CoinPurse.VideoReward);
+    public void WatchAVideo_ToCoins() => Coins.Pay(Engine.Store, Coins.VideoReward);
 
-    public void More_Games() => Engine.OpenUrl(MoreGamesUrl);
+    public void More_Games() => PageLink.Open(Engine, MoreGamesUrl, MenuTexts.MoreGamesUnavailable);
 
     private void LeaveLevel()
     {

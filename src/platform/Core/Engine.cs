@@ -387,14 +387,23 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Opens an http or https address in the system browser; anything else is refused and logged.</summary>
-    public bool OpenUrl(string url)
+    public bool OpenUrl(string url) => OpenUrl(url, null);
+
+    /// <summary>
+    /// Opens an http(s) address in the browser; <paramref name="opened"/> learns on the main thread, in a later
+    /// frame, whether a browser took it. False at once (and no answer) for an address that is refused.
+    /// </summary>
+    public bool OpenUrl(string url, Action<bool>? opened)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warn($"refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        UrlOpener.Open(uri);
+        UrlOpener.Open(uri, ok =>
+        {
+            if (opened is not null) Post(() => opened(ok));
+        });
         return true;
     }
 
