@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rexfall.Desktop.Audio;
+using Rexfall.Desktop.Branding;
 using Rexfall.Desktop.Rendering;
 using Rexfall.Platform.Core;
 
@@ -22,6 +23,7 @@ internal static class WindowHost
         Raylib.InitWindow(1280, 720, "Rexfall");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
 
@@ -29,6 +31,7 @@ internal static class WindowHost
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
         var input = new RaylibInput(new RaylibInputDevice());
+        var startup = new StartupClock();
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once
@@ -68,6 +71,7 @@ internal static class WindowHost
             renderer.Draw(engine);
             if (done && screenshot is not null) SaveScreenshot(screenshot, log);
             Raylib.EndDrawing();
+            startup.FrameDrawn(engine, log);
         }
 
         renderer.Dispose();
