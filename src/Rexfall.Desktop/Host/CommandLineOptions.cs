@@ -12,6 +12,7 @@ public sealed class CommandLineOptions
     public string? Scene { get; private set; }
     public int? Level { get; private set; }
     public bool Hunt { get; private set; }
+    public bool NoSound { get; private set; }
     public int Seed { get; private set; } = 12345;
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -24,6 +25,7 @@ public sealed class CommandLineOptions
           --headless         no window and no audio; fixed frames as fast as the CPU allows
           --frames N         quit cleanly after N frames (progress is saved)
           --screenshot FILE  save a PNG of the last frame drawn (window mode only)
+          --no-sound         open no sound device (a window without sound)
           --scene NAME       start in the named scene instead of the boot scene
                              (MainMenu, Loading, GamePlay, Showcase)
           --level N          start straight in level N's briefing (1 to 20), owning the first gun
@@ -51,6 +53,7 @@ public sealed class CommandLineOptions
                 case "--version": o.Version = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--hunt": o.Hunt = true; break;
+                case "--no-sound": o.NoSound = true; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return (null, "--data-dir needs a directory");
                     o.DataDir = dir;

@@ -13,7 +13,7 @@ internal static class WindowHost
 {
     private const int MaxStepsPerDisplayFrame = 4;
 
-    public static void Run(GameRun run, long? frames, string? screenshot)
+    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true)
     {
         var engine = run.Engine;
         var log = run.Log;
@@ -22,15 +22,13 @@ internal static class WindowHost
         Raylib.InitWindow(1280, 720, "Rexfall");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) log.Warn("no audio device; the game runs silently");
+        bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
 
         var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput();
+        var input = new RaylibInput(new RaylibInputDevice());
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once

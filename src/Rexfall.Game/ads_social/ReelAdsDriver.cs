@@ -37,10 +37,13 @@ public abstract class ReelAdsDriver : Behaviour
     public IEnumerator ShowAdWhenReady()
     {
         while (!Sdk.IsReady(BuildSettings.RewardedPlacement)) yield return null;
-        Sdk.Show(BuildSettings.RewardedPlacement, HandleAdResult);
+        Sdk.Show(BuildSettings.RewardedPlacement, HandleAdResult, ShownAs);
     }
 
     public abstract void HandleAdResult(AdOutcome result);
+
+    /// <summary>How the video is presented: as a rewarded video, unless this driver never pays for it.</summary>
+    protected virtual AdKind ShownAs => AdKind.RewardedVideo;
 
     protected void InitialiseSdk() => Sdk.Initialize(BuildSettings.VideoAdsGameId, BuildSettings.VideoAdsTestMode);
 }

@@ -25,6 +25,9 @@ public sealed class SponsorDemoScript : Behaviour, IRewardedVideoAds
         set => CoinsEnabled = value;
     }
 
+    /// <summary>The gun the shop asked a video for; its step is paid to that gun even if the stand changed since.</summary>
+    public int VideoGun { get; set; } = -1;
+
     private MobileAdsSdk Sdk => MobileAdsSdk.For(Engine);
 
     protected override void OnStart()
@@ -107,7 +110,7 @@ public sealed class SponsorDemoScript : Behaviour, IRewardedVideoAds
     {
         var ads = engine.FindWithTag(Tag)?.GetBehaviour<SponsorDemoScript>();
         if (ads is null) return;
-        AdPayout.Pay(engine, ads.CoinsEnabled);
+        AdPayout.Pay(engine, ads.CoinsEnabled, ads.VideoGun);
     }
 
     public void HandleInterstitialLoaded() => Engine.Log.Info("HandleInterstitialLoaded event received");
@@ -126,6 +129,6 @@ public sealed class SponsorDemoScript : Behaviour, IRewardedVideoAds
     {
         RequestRewardBasedVideo();
         Engine.Log.Info("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
-        AdPayout.Pay(Engine, CoinsEnabled);
+        AdPayout.Pay(Engine, CoinsEnabled, VideoGun);
     }
 }

@@ -7,6 +7,9 @@ public sealed class reeladsdisplay2 : ReelAdsDriver
 {
     protected override bool AlwaysInitialises => true;
 
+    // It stands in for an interstitial, so it must not promise the reward it never pays.
+    protected override AdKind ShownAs => AdKind.Interstitial;
+
     public override void HandleAdResult(AdOutcome result)
     {
         if (result == AdOutcome.Skipped) InitialiseSdk();

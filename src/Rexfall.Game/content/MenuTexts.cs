@@ -38,10 +38,32 @@ public static class MenuTexts
     public const string On = "ON";
     public const string Off = "OFF";
     public const string MasterVolume = "Master volume";
-    public const string MouseSensitivity = "Mouse speed";
+    public const string MouseSensitivity = "Mouse sensitivity";
     public const string InvertLook = "Invert look";
     public const string Fullscreen = "Fullscreen";
     public const string ShowFrameRate = "Show frame rate";
+    public const string AudioColumn = "SOUND & DISPLAY";
+    public const string ControlsColumn = "CONTROLS";
+    public const string MusicVolume = "Music volume";
+    public const string MusicVolumeNote = "the menu's music only";
+    public const string EffectsVolume = "Effects volume";
+    public const string EffectsVolumeNote = "shots, dinosaurs, steps, wind, clicks";
+    public const string MouseSensitivityNote = "degrees per mouse count";
+    public const string FieldOfView = "Field of view";
+    public const string FieldOfViewNote = "horizontal, on a 16:9 window";
+    public const string StickDeadZone = "Stick dead zone";
+    public const string StickLookSpeed = "Stick look speed";
+    public const string OnScreenControls = "On-screen controls";
+    public const string Multisampling = "Multisampling";
+    public const string MultisamplingNote = "smooth edges; from the next start";
+    public const string KeysRow = "Keys and mouse buttons";
+    public const string ChangeKeys = "CHANGE";
+    public const string KeysTitle = "KEYS";
+    public const string KeysHelp = "Click a place, then press a key or a mouse button. Escape cancels, Backspace clears.";
+    public const string PressAKey = "press a key...";
+    public const string Unbound = "-";
+    public const string ResetKeys = "DEFAULTS";
+    public const string AlsoUsedBy = "also ";
 
     public const string BonusTitle = "WELCOME, HUNTER";
     public const string BonusBody = "1000 coins for your first hunt. Spend them in the gun shop, or save up for a bigger gun.";
@@ -49,7 +71,11 @@ public static class MenuTexts
     public const string Claim = "CLAIM";
 
     public const string RatedTitle = "THANK YOU!";
-    public const string RatedBody = "Your rating helps other hunters find Rexfall.";
+    public const string RatedBody = "The rating page is open in your browser. Your rating helps other hunters find Rexfall.";
+
+    public const string MoreGamesUnavailable = "The studio's games page is not available yet.";
+    public const string RateUnavailable = "The rating page is not available yet.";
+    public const string BrowserFailed = "No web browser could be started to open the page.";
     public const string Ok = "OK";
 
     public const string LoadingTitle = "LOADING HUNT";

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
@@ -10,7 +10,7 @@ namespace Rexfall.Game.Dinosaurs;
 
 /// <summary>
 /// A predator that walks to its prey (0.2 a frame), eats it and drains the prey's health image; the level fails,
-/// once, when the image is empty. A dead predator or a flying bullet camera stops everything at once.
+/// once, when the image is empty. A dead or doomed predator, or a flying bullet camera, stops everything at once.
 /// </summary>
 public sealed class AttackScript : Behaviour
 {
@@ -32,8 +32,8 @@ public sealed class AttackScript : Behaviour
     {
         // Steps are per frame: a paused game (time scale 0) holds the predator and its meal still.
         if (Time.DeltaTime <= 0f) return;
-        // Below zero is dead too (a shotgun volley overshoots).
-        if (Object.GetBehaviour<Default_script>() is { Health_: <= 0 }) return;
+        // A dead or doomed predator (health spent, or a bullet camera on its way to it) eats no more.
+        if (DinoFate.IsDoomed(Object)) return;
         var m = Script_Main.Find(Engine);
         if (m?.I_Am_Bullet is not null) return;
 
@@ -53,7 +53,7 @@ public sealed class AttackScript : Behaviour
         if (prey.FillAmount <= 0f && !d)
         {
             d = true;
-            m?.LevelFail_Uifun();
+            LevelFailing.Fail(Engine, FailReason.PreyEaten);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
@@ -8,7 +9,8 @@ namespace Rexfall.Game.Dinosaurs;
 
 /// <summary>
 /// A charge: the dinosaur turns towards its target and covers a fraction of the remaining distance each second,
-/// holding still while a bullet camera flies. Within 10 units (measured before the move) it fails the level, once.
+/// holding still while a bullet camera flies. Within 10 units (measured before the move) it fails the level, once;
+/// a dinosaur that is dying or doomed does neither.
 /// </summary>
 public sealed class Attack_Default : Behaviour
 {
@@ -32,7 +34,8 @@ public sealed class Attack_Default : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Gone.Alive(Gob_player) is { } target)
+        // Shot dead, or a bullet camera on its way: the charge is over, whatever the distance.
+        if (!DinoFate.IsDoomed(Object) && Gone.Alive(Gob_player) is { } target)
         {
             var to = target.Transform.Position;
             dis = Vector3.Distance(Transform.Position, to);
@@ -43,7 +46,7 @@ public sealed class Attack_Default : Behaviour
                 if (dis < ReachDistance)
                 {
                     a = true;
-                    m?.LevelFail_Uifun();
+                    LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
                 }
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
@@ -9,7 +10,8 @@ namespace Rexfall.Game.Dinosaurs;
 /// <summary>
 /// Walks to a point (0.05 a frame), then 12 s after its start (or when <see cref="attackplayer"/> is called, with
 /// <see cref="Seperate_"/> set) charges the player. Within 10 of the point in the walk, or within 5 of the player at
-/// any time, it fails the level, every frame the test holds. Everything holds still while a bullet camera flies.
+/// any time, it fails the level, every frame the test holds. Everything holds still while a bullet camera flies, and
+/// for good once the dinosaur is dying.
 /// </summary>
 public sealed class Attacklev5script : Behaviour
 {
@@ -40,15 +42,16 @@ public sealed class Attacklev5script : Behaviour
         if (Time.DeltaTime <= 0f) return; // paused: the walk's per-frame steps wait too
         var m = Script_Main.Find(Engine);
         if (m?.I_Am_Bullet is not null) return;
+        if (DinoFate.IsDoomed(Object)) return; // a dying dinosaur walks and attacks no more
 
         if (!attack_ && Gone.Alive(Endpos) is { } end)
         {
             var to = end.Transform.Position;
             Transform.Position = MathX.MoveTowards(Transform.Position, to, WalkStep);
-            if (Vector3.Distance(Transform.Position, to) < PointReach) m?.LevelFail_Uifun();
+            if (Vector3.Distance(Transform.Position, to) < PointReach) LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
         }
         if (Gone.Alive(_Player) is not { } player) return;
         if (attack_) LerpAndTurn.Step(Transform, player.Transform.Position, AttackRate, Time.DeltaTime);
-        if (Vector3.Distance(Transform.Position, player.Transform.Position) < PlayerReach) m?.LevelFail_Uifun();
+        if (Vector3.Distance(Transform.Position, player.Transform.Position) < PlayerReach) LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
@@ -8,7 +9,7 @@ namespace Rexfall.Game.Dinosaurs;
 
 /// <summary>
 /// Walks straight at the player by a fixed step a frame; within 5 units (measured before the step) it fails the
-/// level, once, and keeps walking. Holds still while a bullet camera flies.
+/// level, once, and keeps walking. Holds still while a bullet camera flies, and for good once it is dying.
 /// </summary>
 public sealed class ComeAndAttackScript : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed class ComeAndAttackScript : Behaviour
         if (Time.DeltaTime <= 0f) return; // paused: per-frame steps wait
         var m = Script_Main.Find(Engine);
         if (m?.I_Am_Bullet is not null) return;
+        if (DinoFate.IsDoomed(Object)) return; // a dying dinosaur walks no further
         if (Gone.Alive(_Player_) is not { } player) return;
         var to = player.Transform.Position;
         float dis = Vector3.Distance(Transform.Position, to);
@@ -38,7 +40,7 @@ public sealed class ComeAndAttackScript : Behaviour
         if (dis < ReachDistance && !once)
         {
             once = true;
-            m?.LevelFail_Uifun();
+            LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Maths;
@@ -8,7 +9,8 @@ namespace Rexfall.Game.Dinosaurs;
 
 /// <summary>
 /// Walks straight at its target (0.2 a frame) and ends the level within 3 units, measured before the step, every
-/// frame the test holds. The step waits while a bullet camera flies; the reach test does not. Stops when dying.
+/// frame the test holds. The step waits while a bullet camera flies; the reach test does not. A dying or doomed
+/// dinosaur neither steps nor reaches.
 /// </summary>
 public sealed class MoveTowardPlayer_ : Behaviour
 {
@@ -30,12 +32,12 @@ public sealed class MoveTowardPlayer_ : Behaviour
     {
         if (Time.DeltaTime <= 0f) return; // paused: per-frame steps wait
         var m = Script_Main.Find(Engine);
-        if (Gone.Alive(player_) is { } target)
+        if (!DinoFate.IsDoomed(Object) && Gone.Alive(player_) is { } target)
         {
             var to = target.Transform.Position;
             float dis = Vector3.Distance(Transform.Position, to);
             if (m?.I_Am_Bullet is null) Transform.Position = MathX.MoveTowards(Transform.Position, to, Step);
-            if (dis < ReachDistance) m?.LevelEnd_?.SetActive(true);
+            if (dis < ReachDistance) LevelFailing.End(Engine, FailReason.DinosaurReachedYou);
         }
         if (Object.GetBehaviour<Animator>() is { } animator && animator.CurrentStateName == "Die") Enabled = false;
     }

@@ -9,5 +9,8 @@ public interface IRewardedVideoAds
     /// <summary>Set: the next completed video pays coins in a level. Clear: one video step for the gun on display.</summary>
     bool CoinsEnabled { get; set; }
 
+    /// <summary>The slot of the gun a coming video step is for (-1: none asked for).</summary>
+    int VideoGun { get; set; }
+
     void ShowRewardBasedVideo();
 }

@@ -36,14 +36,27 @@ public sealed class MenuFocusNavigator : Behaviour
     private string? _heldDirection;
     private float _heldFor;
     private float _nextRepeat;
+    private long _resumeFrame = -1;
 
     public Button? Focused => Gone.Is(_focused) ? null : _focused;
+
+    /// <summary>While set, no key moves, presses or cancels anything (the key list waits for a key).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>Lifts <see cref="Suspended"/> from the next frame on.</summary>
+    public void ResumeNextFrame() => _resumeFrame = Time.FrameCount + 1;
 
     /// <summary>The panel or overlay navigation works in now.</summary>
     public SceneObject? Scope => _scope;
 
     protected override void OnUpdate()
     {
+        if (_resumeFrame >= 0 && Time.FrameCount >= _resumeFrame)
+        {
+            Suspended = false;
+            _resumeFrame = -1;
+        }
+        if (Suspended) return;
         var scope = CurrentScope();
         if (scope != _scope)
         {
@@ -53,8 +66,10 @@ public sealed class MenuFocusNavigator : Behaviour
         }
         if (_focused is not null && !CanFocus(_focused))
         {
+            // A switch made of two buttons in one place (on and off) swaps them when pressed: the focus stays put.
+            var center = _focused.ComputeRect().Center;
             SetFocus(null);
-            if (_keyboard) FocusDefault();
+            if (_keyboard && !FocusAt(center)) FocusDefault();
         }
         if (Input.PointerPressedThisFrame)
         {
@@ -84,6 +99,7 @@ public sealed class MenuFocusNavigator : Behaviour
         if (Input.GetButtonDown(Cancel))
         {
             if (_scope is not null && _scope == Engine.Ui.ActiveModal) { } // an advert is closed by its own button only
+            else if (IsOverlay(_scope) && _scope!.GetBehaviour<OverlayBack>() is { } overlayBack) overlayBack.Back?.Click();
             else if (IsOverlay(_scope)) _scope!.SetActive(false);
             else if (PanelIndex() is int p and >= 0 && p < CancelButtons.Count && CancelButtons[p] is { } back) back.Click();
         }
@@ -104,6 +120,18 @@ public sealed class MenuFocusNavigator : Behaviour
     public void FollowWith(Button button)
     {
         if (_keyboard && CanFocus(button)) SetFocus(button);
+    }
+
+    private bool FocusAt(Vector2 center)
+    {
+        Gather();
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (Vector2.Distance(_candidates[i].ComputeRect().Center, center) > 0.5f) continue;
+            SetFocus(_candidates[i]);
+            return true;
+        }
+        return false;
     }
 
     private void FocusDefault()

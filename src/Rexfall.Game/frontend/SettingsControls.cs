@@ -6,34 +6,90 @@ using Rexfall.Platform.UI;
 namespace Rexfall.Game.Frontend;
 
 /// <summary>
-/// The desktop rows of the settings panel: master volume, mouse sensitivity, invert look, fullscreen and the
-/// frame-rate overlay. Each change goes to the engine's <see cref="UserSettings"/> and is saved at once.
+/// The desktop rows of the settings panel: volumes, mouse, field of view, gamepad stick, on-screen controls,
+/// fullscreen, multisampling and the frame-rate overlay. Each change goes to the engine's <see cref="UserSettings"/>
+/// and is saved at once.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
-    public const float VolumeStep = 0.1f;
-    public const float SensitivityStep = 0.1f;
+    public const float VolumeStep = 0.05f;
+    public const float SensitivityStep = 0.0025f;
+    public const float FieldOfViewStep = 1f;
+    public const float DeadZoneStep = 0.01f;
+    public const float LookSpeedStep = 10f;
 
-    public Image? VolumeBar;
-    public Label? VolumeText;
-    public Image? SensitivityBar;
-    public Label? SensitivityText;
     public SwitchLook? InvertSwitch;
     public SwitchLook? FullscreenSwitch;
     public SwitchLook? FrameRateSwitch;
+    public SwitchLook? MultisamplingSwitch;
+    public Label? OnScreenControlsText;
 
     private int _shownVersion = -1;
     private UserSettings? _shownFor;
 
     private UserSettings Settings => Engine.Settings;
 
-    public void VolumeDown() => Change(() => Settings.MasterVolume = Snap(Settings.MasterVolume - VolumeStep));
-    public void VolumeUp() => Change(() => Settings.MasterVolume = Snap(Settings.MasterVolume + VolumeStep));
-    public void SensitivityDown() => Change(() => Settings.MouseSensitivity = Snap(Settings.MouseSensitivity - SensitivityStep));
-    public void SensitivityUp() => Change(() => Settings.MouseSensitivity = Snap(Settings.MouseSensitivity + SensitivityStep));
     public void ToggleInvertLook() => Change(() => Settings.InvertLook = !Settings.InvertLook);
     public void ToggleFullscreen() => Change(() => Settings.Fullscreen = !Settings.Fullscreen);
     public void ToggleFrameRate() => Change(() => Settings.ShowFrameRate = !Settings.ShowFrameRate);
+    public void ToggleMultisampling() => Change(() => Settings.Multisampling = !Settings.Multisampling);
+
+    /// <summary>Auto, then always, then never, then auto again.</summary>
+    public void NextOnScreenControls() => Change(() => Settings.OnScreenControls = Settings.OnScreenControls switch
+    {
+        OnScreenControlsMode.Auto => OnScreenControlsMode.Always,
+        OnScreenControlsMode.Always => OnScreenControlsMode.Never,
+        _ => OnScreenControlsMode.Auto,
+    });
+
+    /// <summary>Fills in what a slider of each setting reads, writes and shows.</summary>
+    public void Bind(SettingSlider slider, string setting)
+    {
+        slider.Changed = Saved;
+        switch (setting)
+        {
+            case "Volume": Range(slider, 0f, 1f, VolumeStep, () => Settings.MasterVolume, v => Settings.MasterVolume = v, Percent); break;
+            case "MusicVolume": Range(slider, 0f, 1f, VolumeStep, () => Settings.MusicVolume, v => Settings.MusicVolume = v, Percent); break;
+            case "EffectsVolume": Range(slider, 0f, 1f, VolumeStep, () => Settings.EffectsVolume, v => Settings.EffectsVolume = v, Percent); break;
+            case "Sensitivity":
+                Range(slider, UserSettings.MinMouseSensitivity, UserSettings.MaxMouseSensitivity, SensitivityStep,
+                    () => Settings.MouseSensitivity, v => Settings.MouseSensitivity = v, v => v.ToString("0.0000", CultureInfo.InvariantCulture) + "°");
+                break;
+            case "FieldOfView":
+                Range(slider, UserSettings.MinFieldOfView, UserSettings.MaxFieldOfView, FieldOfViewStep,
+                    () => Settings.FieldOfView, v => Settings.FieldOfView = v, v => v.ToString("0", CultureInfo.InvariantCulture) + "°");
+                break;
+            case "DeadZone":
+                Range(slider, UserSettings.MinGamepadDeadZone, UserSettings.MaxGamepadDeadZone, DeadZoneStep,
+                    () => Settings.GamepadDeadZone, v => Settings.GamepadDeadZone = v, Percent);
+                break;
+            case "LookSpeed":
+                Range(slider, UserSettings.MinGamepadLookSpeed, UserSettings.MaxGamepadLookSpeed, LookSpeedStep,
+                    () => Settings.GamepadLookSpeed, v => Settings.GamepadLookSpeed = v, v => v.ToString("0", CultureInfo.InvariantCulture) + "°/s");
+                break;
+            default: throw new ArgumentException($"no setting '{setting}'", nameof(setting));
+        }
+        slider.Refresh();
+    }
+
+    private static void Range(SettingSlider s, float min, float max, float step, Func<float> get, Action<float> set, Func<float, string> format)
+    {
+        s.Min = min;
+        s.Max = max;
+        s.Step = step;
+        s.Get = get;
+        s.Set = set;
+        s.Format = format;
+    }
+
+    private static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public static string ModeText(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Always => "ALWAYS",
+        OnScreenControlsMode.Never => "NEVER",
+        _ => "AUTO",
+    };
 
     protected override void OnUpdate()
     {
@@ -42,23 +98,22 @@ public sealed class SettingsControls : Behaviour
         if (s == _shownFor && s.Version == _shownVersion) return;
         _shownFor = s;
         _shownVersion = s.Version;
-        if (VolumeBar is not null) VolumeBar.FillAmount = s.MasterVolume;
-        if (VolumeText is not null) VolumeText.Text = ((int)MathF.Round(s.MasterVolume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-        if (SensitivityBar is not null)
-            SensitivityBar.FillAmount = (s.MouseSensitivity - UserSettings.MinMouseSensitivity) / (UserSettings.MaxMouseSensitivity - UserSettings.MinMouseSensitivity);
-        if (SensitivityText is not null) SensitivityText.Text = s.MouseSensitivity.ToString("0.0", CultureInfo.InvariantCulture) + "x";
         InvertSwitch?.Show(s.InvertLook);
         FullscreenSwitch?.Show(s.Fullscreen);
         FrameRateSwitch?.Show(s.ShowFrameRate);
+        MultisamplingSwitch?.Show(s.Multisampling);
+        if (OnScreenControlsText is not null) OnScreenControlsText.Text = ModeText(s.OnScreenControls);
     }
 
     private void Change(Action apply)
     {
         apply();
+        Saved();
+    }
+
+    private void Saved()
+    {
         Settings.Save();
         MenuClick.Play(Engine);
     }
-
-    // Steps of a tenth, without the drift of adding 0.1 again and again.
-    private static float Snap(float v) => MathF.Round(v * 10f) / 10f;
 }

@@ -48,6 +48,10 @@ public sealed class Ui_Scripts : Behaviour
     public SceneObject? playbtn;
     public SceneObject? continuebtn;
 
+    /// <summary>The build's pages behind the more-games and rate buttons (empty: not available).</summary>
+    public string MoreGamesPage = Content.MenuLinks.DeveloperPage;
+    public string RatePage = Content.MenuLinks.RatePage;
+
     // ---- gun shop
     public bool once;
     public List<SceneObject?> AllGuns_ = new();
@@ -169,18 +173,16 @@ public sealed class Ui_Scripts : Behaviour
         Click();
     }
 
-    public void Rate_ok()
-    {
-        OpenPanel(RatedPanel);
-        if (Content.MenuLinks.RatePage.Length > 0) Engine.OpenUrl(Content.MenuLinks.RatePage);
-    }
+    /// <summary>Rate: the thanks panel opens only once the rating page has opened in a browser.</summary>
+    public void Rate_ok() =>
+        PageLink.Open(Engine, RatePage, Content.MenuTexts.RateUnavailable, () =>
+        {
+            if (!Gone.Is(this)) OpenPanel(RatedPanel);
+        });
 
     public void Claim_btn() => OpenPanel(MainPanel);
 
-    public void More_Games()
-    {
-        if (Content.MenuLinks.DeveloperPage.Length > 0) Engine.OpenUrl(Content.MenuLinks.DeveloperPage);
-    }
+    public void More_Games() => PageLink.Open(Engine, MoreGamesPage, Content.MenuTexts.MoreGamesUnavailable);
 
     public void TouchTostart()
     {
@@ -242,6 +244,8 @@ public sealed class Ui_Scripts : Behaviour
         var ads = Engine.FindWithTag(AdsTag)?.GetBehaviour<IRewardedVideoAds>();
         if (ads is null) return;
         ads.CoinsEnabled = false;
+        // The reward belongs to the gun asked for, whatever is on the stand when the video ends.
+        ads.VideoGun = FirstActiveGun(1);
         ads.ShowRewardBasedVideo();
     }
 
@@ -256,12 +260,8 @@ public sealed class Ui_Scripts : Behaviour
             if (slot > 0 && store is not null)
             {
                 currentgun = slot;
-                var entry = WeaponCatalogue.BySlot(slot);
-                int left = store.GetInt(entry.VideoCounterKey);
-                if (left > 1) store.SetInt(entry.VideoCounterKey, left - 1);
-                else
+                if (GunVideoProgress.Count(store, slot))
                 {
-                    store.SetInt(entry.OwnershipKey, 1);
                     watchtoUnlock?.SetActive(false);
                     ureGunselectionWrong = true;
                     Cost_gun_btn?.SetActive(false);

@@ -7,11 +7,14 @@ namespace Rexfall.Game.Levels;
 /// Level 4: two beasts in the frozen pass and a two-minute limit from the set-up ("Levelfail"). Completing first
 /// cancels the limit; the level is complete 3 s after the second body is removed.
 /// </summary>
-public sealed class Level4Script : LevelController
+public sealed class Level4Script : LevelController, ITimedLevel
 {
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     private bool Once;
+    private double _deadline = double.NaN;
+
+    public float? TimeLeft => Once || double.IsNaN(_deadline) ? null : (float)Math.Max(0.0, _deadline - Time.Time);
 
     protected override void OnStart()
     {
@@ -19,6 +22,7 @@ public sealed class Level4Script : LevelController
         Activate(Dino1);
         Activate(Dino2);
         Invoke(nameof(Levelfail), Level4Layout.TimeLimit);
+        _deadline = Time.Time + Level4Layout.TimeLimit;
     }
 
     protected override void OnUpdate()
@@ -34,5 +38,5 @@ public sealed class Level4Script : LevelController
     }
 
     /// <summary>The time is up: the end-of-level object leads to the level-failed screen.</summary>
-    public void Levelfail() => Manager?.LevelEnd_?.SetActive(true);
+    public void Levelfail() => LevelFailing.End(Engine, FailReason.TimeRanOut);
 }

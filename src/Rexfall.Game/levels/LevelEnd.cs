@@ -17,6 +17,16 @@ public sealed class LevelEnd : Behaviour
     public SceneObject? Level_Fail_;
 
     private Image? _overlay;
+    private FailReason _reason;
+
+    /// <summary>Why the level was lost: the first reason given before the failure began.</summary>
+    public FailReason Reason => _reason;
+
+    /// <summary>Records why the level is being lost; a later reason (a second dinosaur, the clock) does not replace it.</summary>
+    public void Note(FailReason reason)
+    {
+        if (_reason == FailReason.None && !Object.ActiveSelf) _reason = reason;
+    }
 
     protected override void OnActivated()
     {
@@ -27,6 +37,8 @@ public sealed class LevelEnd : Behaviour
             Object.SetActive(false);
             return;
         }
+        // The player's own health gives no reason of its own: a player switched off has been killed.
+        if (_reason == FailReason.None && m?.Player_ref is { ActiveSelf: false }) _reason = FailReason.PlayerKilled;
         foreach (var o in offall) o?.SetActive(false);
         m?.OffGunsAll();
         Invoke(nameof(LevelFail), FailDelay);

@@ -6,7 +6,10 @@ using Rexfall.Platform.UI;
 
 namespace Rexfall.Game.Levels;
 
-/// <summary>The level-failed screen: the interstitial and the fail event on arrival, then the coin total kept current.</summary>
+/// <summary>
+/// The level-failed screen: the interstitial, the fail event and the reason on arrival, then the coin total kept
+/// current.
+/// </summary>
 public sealed class Levelfail_ : Behaviour
 {
     public SceneObject? TotalReward_;
@@ -16,6 +19,9 @@ public sealed class Levelfail_ : Behaviour
     public SceneObject? p2;
     public SceneObject? p3;
 
+    /// <summary>Carries the label that says why the level was lost.</summary>
+    public SceneObject? Reason_;
+
     private int _shown;
     private bool _hasShown;
 
@@ -23,6 +29,8 @@ public sealed class Levelfail_ : Behaviour
     {
         LevelResults.ShowInterstitial(Engine);
         LevelResults.Social(Engine)?.LogLevelFailEvent(LevelEventName.Of(Engine), false);
+        if (Reason_?.GetBehaviour<Label>() is { } why)
+            why.Text = FailReasons.TextOf(Gone.Alive(Script_Main.Find(Engine)?.LevelEnd_)?.GetBehaviour<LevelEnd>()?.Reason ?? FailReason.None);
     }
 
     protected override void OnStart()

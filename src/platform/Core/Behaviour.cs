@@ -21,7 +21,7 @@ public abstract class Behaviour
     public Engine Engine => Object.Engine;
     public Transform Transform => Object.Transform;
     public GameTime Time => Object.Engine.Time;
-    public InputState Input => Object.Engine.Input;
+    public InputState Input => Object.Engine.InputFor(Object);
     public GameRandom Random => Object.Engine.Random;
 
     internal long Order { get; private set; }

@@ -16,30 +16,27 @@ namespace Rexfall.Platform.Core;
 
 /// <summary>
 /// One game world: its objects and behaviours, clock, input, physics, store and scenes. It advances only when
-/// <see cref="Step"/> is called, one fixed 60 Hz frame at a time, so tests and hosts drive it exactly.
+/// <see cref="Step"/> is called, one fixed 60 Hz frame at a time, so tests and hosts drive it exactly. Disposing it
+/// frees its physics world's native memory; a disposed engine is not stepped again.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<SceneObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
-    private readonly List<TimedCall> _timedCalls = new();
-    private readonly List<DelayedDestroy> _delayedDestroys = new();
-    private readonly List<Routine> _routines = new();
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Behaviour> _behaviourDestroyQueue = new();
-    private readonly List<SceneObject> _pendingWake = new();
+    private readonly TimedCallQueue _calls;
+    private readonly RoutineRunner _routines;
+    private readonly BehaviourLifecycle _lifecycle;
+    private readonly DestroyQueue _destruction;
+    private readonly FramePasses _passes = new();
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private readonly Dictionary<(Type, string), int> _errorCounts = new();
     private long _order;
-    private long _callSeq;
-    private int _buildDepth;
-    private long _orderAtBuildStart;
     private string? _pendingScene;
     private PhysicsWorld? _physics;
     private AudioSystem? _audio;
-    private bool _needsCompact;
+    private bool _disposed;
 
     public Engine(EngineOptions? options = null)
     {
@@ -50,6 +47,10 @@ public sealed class Engine
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
         DataDir = options.DataDir;
         Ui = new UiSystem(this);
+        _calls = new TimedCallQueue(this);
+        _routines = new RoutineRunner(this);
+        _lifecycle = new BehaviourLifecycle(this, _behaviours, _routines);
+        _destruction = new DestroyQueue(this, _objects, _behaviours, _calls, _routines);
         _current = this;
     }
 
@@ -58,6 +59,12 @@ public sealed class Engine
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
+
+    // What a behaviour outside an advert reads while the advert is up: nothing held, nothing pressed.
+    private readonly InputState _blankInput = new();
+
+    /// <summary>The input a behaviour on <paramref name="o"/> sees: blank while a modal layer covers it.</summary>
+    public InputState InputFor(SceneObject o) => Ui.BlocksInputTo(o) ? _blankInput : Input;
     public Screen Screen { get; } = new();
     public Log Log { get; }
     public GameRandom Random { get; }
@@ -74,7 +81,14 @@ public sealed class Engine
     public UserSettings Settings { get; set; } = new();
 
     /// <summary>The physics world, made on first use.</summary>
-    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+    public PhysicsWorld Physics
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _physics ??= new PhysicsWorld(this);
+        }
+    }
 
     internal bool HasPhysics => _physics is not null;
 
@@ -93,8 +107,11 @@ public sealed class Engine
 
     internal IReadOnlyList<Behaviour> AllBehaviours => _behaviours;
 
+    /// <summary>The behaviours each pass of the frame calls.</summary>
+    internal FramePasses Passes => _passes;
+
     /// <summary>True while a builder (scene or template) is making objects; their handlers wait until it is done.</summary>
-    public bool IsBuilding => _buildDepth > 0;
+    public bool IsBuilding => _lifecycle.IsBuilding;
 
     /// <summary>Set when a quit was asked for (by the game or a frame limit); the host ends the run.</summary>
     public bool QuitRequested { get; private set; }
@@ -108,6 +125,7 @@ public sealed class Engine
     /// <summary>Runs one fixed frame.</summary>
     public void Step()
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         _current = this;
         Time.BeginFrame();
         // 1. input snapshot, then the UI's answer to it (button presses)
@@ -116,31 +134,35 @@ public sealed class Engine
         // 2. work handed over from other threads
         while (_mainThreadQueue.TryDequeue(out var action)) Guard(null, "main-thread callback", action);
         // 3. once before the first frame
-        RunStarts();
+        _lifecycle.RunStarts();
         // 4. physics (not while paused)
         if (Time.DeltaTime > 0)
         {
-            for (int i = 0; i < _behaviours.Count; i++)
+            var handlers = _passes.PhysicsStep;
+            for (int i = 0; i < handlers.Count; i++)
             {
-                var b = _behaviours[i];
+                var b = handlers[i];
                 if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnPhysicsStep), static x => x.OnPhysicsStep());
             }
             _physics?.Step(Time.DeltaTime);
         }
         // 5. every frame
-        for (int i = 0; i < _behaviours.Count; i++)
+        var updateHandlers = _passes.Update;
+        for (int i = 0; i < updateHandlers.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = updateHandlers[i];
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnUpdate), static x => x.OnUpdate());
         }
-        // 6. timed calls and routines
-        RunTimedCalls();
-        RunRoutines();
+        // 6. timed calls, due destructions and routines
+        _calls.Run();
+        _destruction.RunDelayed();
+        _routines.Run();
         // 7. GUI pass
         Gui.BeginPass();
-        for (int i = 0; i < _behaviours.Count; i++)
+        var guiHandlers = _passes.Gui;
+        for (int i = 0; i < guiHandlers.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = guiHandlers[i];
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnGui), static x => x.OnGui());
         }
         // 8. end of frame
@@ -162,21 +184,9 @@ public sealed class Engine
     /// <summary>Queues work from another thread (SDK callbacks) to run on the main thread at the next frame.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
-    private void RunStarts()
-    {
-        int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.Started || !b.Live) continue;
-            b.Started = true;
-            Guard(b, nameof(Behaviour.OnStart), static x => x.OnStart());
-        }
-    }
-
     private void EndFrame()
     {
-        FlushDestroys();
+        _destruction.Flush();
         if (_pendingScene is { } scene)
         {
             _pendingScene = null;
@@ -198,21 +208,21 @@ public sealed class Engine
         _objects.Add(o);
         if (parent is not null) o.SetParent(parent, keepWorldPlacement: false);
         o.ActiveInHierarchy = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy);
-        if (IsBuilding) QueueWake(o);
+        if (IsBuilding) _lifecycle.QueueWake(o);
         return o;
     }
 
     /// <summary>Runs a builder in build mode: the behaviours it adds are created only after it returns.</summary>
     public void Build(Action<Engine> builder)
     {
-        BeginBuild();
+        _lifecycle.BeginBuild(_order);
         try { builder(this); }
-        finally { EndBuild(); }
+        finally { _lifecycle.EndBuild(); }
     }
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
-        BeginBuild();
+        _lifecycle.BeginBuild(_order);
         SceneObject root;
         try
         {
@@ -220,118 +230,30 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         }
-        finally { EndBuild(); }
+        finally { _lifecycle.EndBuild(); }
         return root;
     }
 
     /// <summary>Instantiates under a parent, placed by the template's own local position and rotation.</summary>
     public SceneObject Instantiate(Template template, SceneObject parent)
     {
-        BeginBuild();
+        _lifecycle.BeginBuild(_order);
         SceneObject root;
         try
         {
             root = template.Build(this);
             root.SetParent(parent, keepWorldPlacement: false);
         }
-        finally { EndBuild(); }
+        finally { _lifecycle.EndBuild(); }
         return root;
     }
 
-    private void BeginBuild()
-    {
-        if (_buildDepth++ == 0) _orderAtBuildStart = _order;
-    }
+    internal void OnBehaviourAdded(Behaviour b) => _lifecycle.OnBehaviourAdded(b);
 
-    private void EndBuild()
-    {
-        if (--_buildDepth > 0) return;
-        for (int i = 0; i < _pendingWake.Count; i++)
-        {
-            var o = _pendingWake[i];
-            if (o.IsDestroyed) continue;
-            o.ActiveInHierarchy = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy);
-        }
-        // Wake in creation order; a handler may build more, which lands at the end of the list.
-        for (int i = 0; i < _pendingWake.Count; i++)
-        {
-            var o = _pendingWake[i];
-            if (!o.IsDestroyed && o.ActiveInHierarchy) WakeBehaviours(o);
-        }
-        foreach (var o in _pendingWake) o.AwaitingWake = false;
-        _pendingWake.Clear();
-    }
-
-    private void QueueWake(SceneObject o)
-    {
-        if (o.AwaitingWake) return;
-        o.AwaitingWake = true;
-        _pendingWake.Add(o);
-    }
-
-    internal void OnBehaviourAdded(Behaviour b)
-    {
-        _behaviours.Add(b);
-        if (IsBuilding)
-        {
-            // An object made before this build wakes with the build's own objects, so what a builder adds to it is created too.
-            if (b.Object.Order <= _orderAtBuildStart) QueueWake(b.Object);
-        }
-        else if (b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
-    }
-
-    /// <summary>Created for behaviours that have not had it, then activation for the enabled ones.</summary>
-    private void WakeBehaviours(SceneObject o)
-    {
-        var list = o.Behaviours;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.IsDestroyed) continue;
-            if (!b.CreatedRan)
-            {
-                b.CreatedRan = true;
-                Guard(b, nameof(Behaviour.OnCreated), static x => x.OnCreated());
-                if (!o.ActiveInHierarchy) return; // its creation turned the object off
-            }
-            RefreshLiveness(b);
-        }
-    }
-
-    internal void RefreshLiveness(Behaviour b)
-    {
-        if (IsBuilding && b.Object.AwaitingWake) return;
-        bool shouldLive = b.CreatedRan && b.Enabled && b.Object.ActiveInHierarchy && !b.IsDestroyed;
-        if (!b.CreatedRan && b.Object.ActiveInHierarchy && !IsBuilding)
-        {
-            WakeBehaviours(b.Object);
-            return;
-        }
-        if (shouldLive == b.Live) return;
-        b.Live = shouldLive;
-        if (shouldLive) Guard(b, nameof(Behaviour.OnActivated), static x => x.OnActivated());
-        else Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
-    }
+    internal void RefreshLiveness(Behaviour b) => _lifecycle.RefreshLiveness(b);
 
     /// <summary>Recomputes "active in hierarchy" below an object whose own state or parent changed.</summary>
-    internal void RefreshActivation(SceneObject o)
-    {
-        bool now = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy) && !o.IsDestroyed;
-        if (now == o.ActiveInHierarchy) return;
-        o.ActiveInHierarchy = now;
-        if (IsBuilding && o.AwaitingWake)
-        {
-            foreach (var c in o.Children) RefreshActivation(c);
-            return;
-        }
-        if (now) WakeBehaviours(o);
-        else
-        {
-            foreach (var b in o.Behaviours) RefreshLiveness(b);
-            StopRoutinesOf(o);
-        }
-        for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);
-    }
+    internal void RefreshActivation(SceneObject o) => _lifecycle.RefreshActivation(o);
 
     // ---------------------------------------------------------------- lookups
 
@@ -371,106 +293,16 @@ public sealed class Engine
     // ---------------------------------------------------------------- destruction
 
     /// <summary>Marks an object (and its subtree) for removal at the end of this frame.</summary>
-    public void Destroy(SceneObject? o)
-    {
-        if (o is null || o.IsDestroyed || o.IsMarkedForDestroy) return;
-        o.IsMarkedForDestroy = true;
-        _destroyQueue.Add(o);
-    }
+    public void Destroy(SceneObject? o) => _destruction.Destroy(o);
 
-    public void Destroy(SceneObject? o, float delaySeconds)
-    {
-        if (o is null || o.IsDestroyed) return;
-        if (delaySeconds <= 0) { Destroy(o); return; }
-        _delayedDestroys.Add(new DelayedDestroy(o, null, Time.Time + delaySeconds));
-    }
+    public void Destroy(SceneObject? o, float delaySeconds) => _destruction.Destroy(o, delaySeconds);
 
-    public void Destroy(Behaviour? b)
-    {
-        if (b is null || b.IsDestroyed || b.IsMarkedForDestroy) return;
-        b.IsMarkedForDestroy = true;
-        _behaviourDestroyQueue.Add(b);
-    }
+    public void Destroy(Behaviour? b) => _destruction.Destroy(b);
 
-    public void Destroy(Behaviour? b, float delaySeconds)
-    {
-        if (b is null || b.IsDestroyed) return;
-        if (delaySeconds <= 0) { Destroy(b); return; }
-        _delayedDestroys.Add(new DelayedDestroy(null, b, Time.Time + delaySeconds));
-    }
+    public void Destroy(Behaviour? b, float delaySeconds) => _destruction.Destroy(b, delaySeconds);
 
     /// <summary>Removes an object and its subtree now, without waiting for the frame's end.</summary>
-    public void DestroyImmediate(SceneObject? o)
-    {
-        if (o is null || o.IsDestroyed) return;
-        RemoveTree(o);
-        o.DetachFromParent();
-        Compact();
-    }
-
-    private void FlushDestroys()
-    {
-        // Handlers run by a removal may destroy more; loop until nothing is left.
-        while (_destroyQueue.Count > 0 || _behaviourDestroyQueue.Count > 0)
-        {
-            for (int i = 0; i < _behaviourDestroyQueue.Count; i++) RemoveBehaviourNow(_behaviourDestroyQueue[i]);
-            _behaviourDestroyQueue.Clear();
-            for (int i = 0; i < _destroyQueue.Count; i++)
-            {
-                var o = _destroyQueue[i];
-                if (o.IsDestroyed) continue;
-                RemoveTree(o);
-                o.DetachFromParent();
-            }
-            _destroyQueue.Clear();
-        }
-        Compact();
-    }
-
-    private void RemoveBehaviourNow(Behaviour b)
-    {
-        if (b.IsDestroyed) return;
-        if (b.Live)
-        {
-            b.Live = false;
-            Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
-        }
-        b.IsDestroyed = true;
-        b.Object.RemoveBehaviour(b);
-        _physics?.OnBehaviourRemoved(b);
-        _needsCompact = true;
-    }
-
-    private void RemoveTree(SceneObject o)
-    {
-        if (o.IsDestroyed) return;
-        foreach (var b in o.Behaviours)
-        {
-            if (!b.Live) continue;
-            b.Live = false;
-            Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
-        }
-        for (int i = 0; i < o.Children.Count; i++) RemoveTree(o.Children[i]);
-        o.IsDestroyed = true;
-        o.ActiveInHierarchy = false;
-        foreach (var b in o.Behaviours)
-        {
-            b.IsDestroyed = true;
-            _physics?.OnBehaviourRemoved(b);
-        }
-        _needsCompact = true;
-    }
-
-    private void Compact()
-    {
-        if (!_needsCompact) return;
-        _needsCompact = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _timedCalls.RemoveAll(static c => c.Owner.IsDestroyed);
-        _routines.RemoveAll(static r => r.IsFinished || r.Owner.IsDestroyed);
-        _delayedDestroys.RemoveAll(static d => (d.Target?.IsDestroyed ?? false) || (d.TargetBehaviour?.IsDestroyed ?? false));
-    }
+    public void DestroyImmediate(SceneObject? o) => _destruction.DestroyImmediate(o);
 
     // ---------------------------------------------------------------- scenes
 
@@ -502,10 +334,9 @@ public sealed class Engine
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.Parent is null && !o.Persistent && !o.IsDestroyed) RemoveTree(o);
+            if (o.Parent is null && !o.Persistent && !o.IsDestroyed) _destruction.RemoveTree(o);
         }
-        _needsCompact = true;
-        Compact();
+        _destruction.Compact(force: true);
         Gui.BeginPass();
         CurrentScene = name;
         var builder = Scenes.Find(name)!;
@@ -513,126 +344,17 @@ public sealed class Engine
         Log.Info($"scene '{name}' loaded ({_objects.Count} objects)");
     }
 
-    // ---------------------------------------------------------------- timed calls
+    // ---------------------------------------------------------------- timed calls and routines
 
-    internal void Invoke(Behaviour owner, string method, float delay)
-    {
-        var call = MethodCache.FindNoArg(owner.GetType(), method);
-        if (call is null)
-        {
-            Log.Error($"{owner.GetType().Name} has no method '{method}' to call later");
-            return;
-        }
-        var entry = new TimedCall(owner, method, call, Time.Time + Math.Max(0f, delay), ++_callSeq);
-        // Keep the list ordered by due time, then by order of asking.
-        int at = _timedCalls.Count;
-        while (at > 0 && _timedCalls[at - 1].Due > entry.Due) at--;
-        _timedCalls.Insert(at, entry);
-    }
+    internal void Invoke(Behaviour owner, string method, float delay) => _calls.Invoke(owner, method, delay);
 
-    internal void CancelInvoke(Behaviour owner) => _timedCalls.RemoveAll(c => c.Owner == owner);
+    internal void CancelInvoke(Behaviour owner) => _calls.Cancel(owner);
 
-    internal bool IsInvoking(Behaviour owner, string method)
-    {
-        foreach (var c in _timedCalls)
-            if (c.Owner == owner && c.Method == method) return true;
-        return false;
-    }
+    internal bool IsInvoking(Behaviour owner, string method) => _calls.IsInvoking(owner, method);
 
-    private void RunTimedCalls()
-    {
-        long lastSeq = _callSeq;
-        double now = Time.Time;
-        int i = 0;
-        while (i < _timedCalls.Count)
-        {
-            var c = _timedCalls[i];
-            if (c.Due > now) break;
-            if (c.Seq > lastSeq) { i++; continue; } // asked for during this pass: next frame
-            _timedCalls.RemoveAt(i);
-            if (!c.Owner.IsDestroyed) Guard(c.Owner, c.Method, c.Call);
-        }
-        for (int d = 0; d < _delayedDestroys.Count; d++)
-        {
-            var dd = _delayedDestroys[d];
-            if (dd.Due > now) continue;
-            _delayedDestroys.RemoveAt(d--);
-            if (dd.Target is not null) Destroy(dd.Target);
-            if (dd.TargetBehaviour is not null) Destroy(dd.TargetBehaviour);
-        }
-    }
+    internal Routine StartRoutine(Behaviour owner, IEnumerator body) => _routines.Start(owner, body);
 
-    // ---------------------------------------------------------------- routines
-
-    internal Routine StartRoutine(Behaviour owner, IEnumerator body)
-    {
-        var r = new Routine(owner, body) { LastRunFrame = Time.FrameCount };
-        if (!owner.Object.ActiveInHierarchy)
-        {
-            r.IsFinished = true;
-            return r;
-        }
-        _routines.Add(r);
-        Advance(r);
-        return r;
-    }
-
-    internal void StopRoutines(Behaviour owner)
-    {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.IsFinished = true;
-    }
-
-    private void StopRoutinesOf(SceneObject o)
-    {
-        foreach (var r in _routines)
-            if (r.Owner.Object == o) r.IsFinished = true;
-    }
-
-    private void RunRoutines()
-    {
-        long frame = Time.FrameCount;
-        double now = Time.Time;
-        for (int i = 0; i < _routines.Count; i++)
-        {
-            var r = _routines[i];
-            if (r.IsFinished) continue;
-            if (r.Owner.IsDestroyed || !r.Owner.Object.ActiveInHierarchy) { r.IsFinished = true; continue; }
-            if (r.LastRunFrame == frame) continue;
-            if (r.Until is { } until)
-            {
-                bool ready;
-                try { ready = until(); }
-                catch (Exception e) { Report(r.Owner, "routine condition", e); r.IsFinished = true; continue; }
-                if (!ready) continue;
-                r.Until = null;
-            }
-            else if (now < r.ResumeAt) continue;
-            r.LastRunFrame = frame;
-            Advance(r);
-        }
-        _routines.RemoveAll(static r => r.IsFinished);
-    }
-
-    private void Advance(Routine r)
-    {
-        try
-        {
-            if (!r.Body.MoveNext()) { r.IsFinished = true; return; }
-        }
-        catch (Exception e)
-        {
-            Report(r.Owner, "routine", e);
-            r.IsFinished = true;
-            return;
-        }
-        switch (r.Body.Current)
-        {
-            case WaitSeconds ws: r.ResumeAt = Time.Time + ws.Duration; break;
-            case WaitUntil wu: r.Until = wu.Condition; break;
-            default: r.ResumeAt = double.NegativeInfinity; break;
-        }
-    }
+    internal void StopRoutines(Behaviour owner) => _routines.Stop(owner);
 
     // ---------------------------------------------------------------- errors
 
@@ -661,7 +383,7 @@ public sealed class Engine
     }
 
     /// <summary>Logs a handler's exception with its behaviour and object; a repeating fault is logged a few times only.</summary>
-    private void Report(Behaviour? b, string handler, Exception e)
+    internal void Report(Behaviour? b, string handler, Exception e)
     {
         var key = (b?.GetType() ?? typeof(Engine), handler);
         _errorCounts.TryGetValue(key, out int n);
@@ -672,14 +394,34 @@ public sealed class Engine
     }
 
     /// <summary>Opens an http or https address in the system browser; anything else is refused and logged.</summary>
-    public bool OpenUrl(string url)
+    public bool OpenUrl(string url) => OpenUrl(url, null);
+
+    /// <summary>
+    /// Opens an http(s) address in the browser; <paramref name="opened"/> learns on the main thread, in a later
+    /// frame, whether a browser took it. False at once (and no answer) for an address that is refused.
+    /// </summary>
+    public bool OpenUrl(string url, Action<bool>? opened)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warn($"refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        UrlOpener.Open(uri);
+        UrlOpener.Open(uri, ok =>
+        {
+            if (opened is not null) Post(() => opened(ok));
+        });
         return true;
+    }
+
+    public bool IsDisposed => _disposed;
+
+    /// <summary>Frees the physics world (its bodies live in native memory) and stops being this thread's current engine.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _physics?.Dispose();
+        if (_current == this) _current = null;
     }
 }

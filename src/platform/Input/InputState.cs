@@ -15,6 +15,7 @@ public sealed class InputState
     private float _pendingScroll;
     private bool _pendingPointerDown;
     private bool _pointerLatch;
+    private string? _pendingRaw;
 
     private sealed class ButtonState
     {
@@ -35,6 +36,12 @@ public sealed class InputState
 
     /// <summary>A press and release that both fell between two frames still counts as one press.</summary>
     public void TapButton(string name) => Button(name).Latch = true;
+
+    /// <summary>
+    /// The host's name of a key or mouse button just pressed ("R", "LeftShift", "MouseLeft"), whatever it is bound
+    /// to; the first one since the last frame is kept, for the settings' key capture.
+    /// </summary>
+    public void PressRaw(string code) => _pendingRaw ??= code;
 
     public void AddLook(Vector2 delta) => _pendingLook += delta;
     public void AddScroll(float delta) => _pendingScroll += delta;
@@ -62,6 +69,9 @@ public sealed class InputState
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>The first key or mouse button pressed since the last frame, by the host's name; null when none.</summary>
+    public string? RawPressed { get; private set; }
+
     /// <summary>True while the cursor is captured for mouse look; the host follows it.</summary>
     public bool CursorLocked { get; set; }
 
@@ -83,6 +93,8 @@ public sealed class InputState
         _pendingLook = Vector2.Zero;
         ScrollDelta = _pendingScroll;
         _pendingScroll = 0;
+        RawPressed = _pendingRaw;
+        _pendingRaw = null;
     }
 
     private ButtonState Button(string name)

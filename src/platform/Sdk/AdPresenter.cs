@@ -8,10 +8,12 @@ namespace Rexfall.Platform.Sdk;
 /// <summary>
 /// The offline ad networks' full-screen player: a house advert over the game with a countdown, a close or skip
 /// button, and a result when it ends. It is a persistent object of its own, so a scene change does not cut it off.
+/// While it shows, nothing under it gets any input (see <see cref="UiSystem.InputBlocked"/>); it reads the keys
+/// itself, so Enter, Escape and the pad's A and B close it once it may be closed.
 /// </summary>
 public sealed class AdPresenter : Behaviour
 {
-    private Label _headline = null!, _body = null!, _countdown = null!;
+    private Label _kind = null!, _headline = null!, _body = null!, _countdown = null!;
     private Button _close = null!;
     private Label _closeLabel = null!;
     private float _elapsed;
@@ -24,6 +26,23 @@ public sealed class AdPresenter : Behaviour
     public float CloseAfter { get; private set; }
 
     public bool IsShowing => _done is not null;
+
+    /// <summary>What the advert on screen is (meaningful while <see cref="IsShowing"/>).</summary>
+    public AdKind Kind { get; private set; }
+
+    /// <summary>The line under the advert: the countdown, and what closing or watching through brings.</summary>
+    public string StatusText => _countdown.Text;
+
+    /// <summary>The close button's caption ("WAIT", "SKIP", "CLOSE").</summary>
+    public string CloseText => _closeLabel.Text;
+
+    /// <summary>The label above the headline that names the kind ("ADVERT", "REWARDED VIDEO").</summary>
+    public string KindText => _kind.Text;
+
+    /// <summary>The host buttons that press the close button (Enter and Escape, a pad's A and B).</summary>
+    public const string SubmitButton = "Submit", CancelButton = "Cancel";
+
+    private static readonly string[] FocusButtons = ["Up", "Down", "Left", "Right"];
 
     /// <summary>Seconds a finished advert stays up before it closes itself.</summary>
     public const float AutoCloseGrace = 1f;
@@ -45,6 +64,8 @@ public sealed class AdPresenter : Behaviour
         cardImage.Shape = ImageShape.RoundedRectangle;
         cardImage.Size = new Vector2(760, 420);
         cardImage.Color = new Color(0.16f, 0.18f, 0.2f, 1f);
+        p._kind = AddLabel(engine, card, "Kind", new Vector2(0, -178), 20, bold: true);
+        p._kind.Color = new Color(0.7f, 0.74f, 0.78f, 1f);
         p._headline = AddLabel(engine, card, "Headline", new Vector2(0, -120), 44, bold: true);
         p._headline.Color = Color.Hex("#F2A33A");
         p._body = AddLabel(engine, card, "Body", new Vector2(0, -30), 26, bold: false);
@@ -76,13 +97,16 @@ public sealed class AdPresenter : Behaviour
     }
 
     /// <summary>Starts a show; <paramref name="done"/> gets the outcome once, when it ends.</summary>
-    public void Show(HouseAd ad, float duration, float closeAfter, Action<AdOutcome> done)
+    public void Show(HouseAd ad, AdKind kind, float duration, float closeAfter, Action<AdOutcome> done)
     {
         if (IsShowing) { done(AdOutcome.Failed); return; }
         _done = done;
         _elapsed = 0;
+        Kind = kind;
         Duration = duration;
         CloseAfter = closeAfter;
+        _kind.Text = kind == AdKind.RewardedVideo ? "REWARDED VIDEO" : "ADVERT";
+        _close.Focused = false;
         _headline.Text = ad.Headline;
         _body.Text = ad.Body;
         var shade = Object.Children[0];
@@ -102,24 +126,48 @@ public sealed class AdPresenter : Behaviour
     protected internal override void OnUpdate()
     {
         if (!IsShowing) return;
+        // The keys are the advert's alone; it reads the host's input itself, past the block it puts on the rest.
+        var input = Engine.Input;
+        // The pointer must be free to reach the close button, even over a level that had captured it.
+        input.CursorLocked = false;
+        for (int i = 0; i < FocusButtons.Length; i++)
+            if (input.GetButtonDown(FocusButtons[i])) _close.Focused = true;
+        if (input.GetButtonDown(SubmitButton) || input.GetButtonDown(CancelButton))
+        {
+            CloseClicked();
+            if (!IsShowing) return;
+        }
         // Adverts run on real time: a paused game does not stop them.
         _elapsed += Time.UnscaledDeltaTime;
-        // Watched through: the card thanks the player for a moment, then closes on its own.
+        // Watched through: the card stays a moment, then closes on its own.
         if (_elapsed >= Duration + AutoCloseGrace) Finish(AdOutcome.Finished);
         else Refresh();
     }
 
     private void Refresh()
     {
-        int left = (int)MathF.Ceiling(MathF.Max(0, Duration - _elapsed));
-        _countdown.Text = left > 0 ? CountdownText(left) : "Thanks for watching!";
-        _closeLabel.Text = _elapsed >= Duration ? "CLOSE" : _elapsed >= CloseAfter ? "SKIP" : "WAIT";
-        _close.Interactable = _elapsed >= CloseAfter;
+        bool rewarded = Kind == AdKind.RewardedVideo;
+        bool canClose = _elapsed >= CloseAfter;
+        bool watched = _elapsed >= Duration;
+        int toEnd = SecondsLeft(Duration);
+        _countdown.Text = rewarded
+            ? watched ? "Thanks for watching! Your reward is on its way." : canClose ? SkipNow[toEnd] : RewardIn[toEnd]
+            : canClose ? "You can close this advert now." : CloseIn[SecondsLeft(CloseAfter)];
+        // An interstitial pays nothing, so ending it early is closing it, not skipping a reward.
+        _closeLabel.Text = !canClose ? "WAIT" : rewarded && !watched ? "SKIP" : "CLOSE";
+        _close.Interactable = canClose;
     }
 
-    private static readonly string[] Countdowns = Enumerable.Range(0, 61).Select(i => $"Reward in {i} s").ToArray();
+    private int SecondsLeft(float until) => Math.Clamp((int)MathF.Ceiling(MathF.Max(0, until - _elapsed)), 0, MaxSeconds);
 
-    private static string CountdownText(int seconds) => seconds < Countdowns.Length ? Countdowns[seconds] : $"Reward in {seconds} s";
+    private const int MaxSeconds = 120;
+
+    // Made once, so a frame of the countdown formats nothing.
+    private static readonly string[] RewardIn = Table(i => $"Reward in {i} s");
+    private static readonly string[] SkipNow = Table(i => $"Reward in {i} s. Skip now and get nothing.");
+    private static readonly string[] CloseIn = Table(i => $"Advert. You can close it in {i} s.");
+
+    private static string[] Table(Func<int, string> text) => Enumerable.Range(0, MaxSeconds + 1).Select(text).ToArray();
 
     private void Finish(AdOutcome outcome)
     {

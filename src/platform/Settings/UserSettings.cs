@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Rexfall.Platform.Diagnostics;
+using Rexfall.Platform.Storage;
 
 namespace Rexfall.Platform.Settings;
 
@@ -14,16 +15,47 @@ public sealed class UserSettings
     public const string FileName = "settings.json";
 
     public const float DefaultMasterVolume = 0.8f;
-    public const float DefaultMouseSensitivity = 1f;
-    public const float MinMouseSensitivity = 0.1f;
-    public const float MaxMouseSensitivity = 5f;
+    /// <summary>Degrees the view turns per mouse count: about 36 cm of travel for a full turn at 800 counts per inch.</summary>
+    public const float DefaultMouseSensitivity = 0.05f;
+    public const float MinMouseSensitivity = 0.005f;
+    public const float MaxMouseSensitivity = 0.3f;
+    /// <summary>Degrees per count of the builds that stored a multiplier under "mouseSensitivity".</summary>
+    private const float OldMouseDegreesPerUnit = 0.12f;
+
+    /// <summary>Horizontal field of view in degrees, as on a 16:9 window; wider windows see more at the sides.</summary>
+    public const float DefaultFieldOfView = 90f;
+    public const float MinFieldOfView = 60f;
+    public const float MaxFieldOfView = 110f;
+
+    public const float DefaultMusicVolume = 1f;
+    public const float DefaultEffectsVolume = 1f;
+
+    /// <summary>Stick travel ignored round the centre, as a fraction of full deflection.</summary>
+    public const float DefaultGamepadDeadZone = 0.18f;
+    public const float MinGamepadDeadZone = 0.02f;
+    public const float MaxGamepadDeadZone = 0.5f;
+
+    /// <summary>Degrees per second the right stick turns the view at full deflection.</summary>
+    public const float DefaultGamepadLookSpeed = 120f;
+    public const float MinGamepadLookSpeed = 30f;
+    public const float MaxGamepadLookSpeed = 400f;
+
+    public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowWidth = 3840, MaxWindowHeight = 2160;
 
     private float _masterVolume = DefaultMasterVolume;
     private float _mouseSensitivity = DefaultMouseSensitivity;
     private bool _invertLook;
     private bool _fullscreen;
     private bool _showFrameRate;
-    private bool _saveWarned;
+    private CrashSafeFileWriter? _writer;
+    private float _fieldOfView = DefaultFieldOfView;
+    private float _musicVolume = DefaultMusicVolume;
+    private float _effectsVolume = DefaultEffectsVolume;
+    private bool _multisampling = true;
+    private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
+    private float _gamepadDeadZone = DefaultGamepadDeadZone;
+    private float _gamepadLookSpeed = DefaultGamepadLookSpeed;
+    private int _version;
 
     /// <summary>Memory-only settings with the defaults; <see cref="Save"/> writes nothing.</summary>
     public UserSettings() { }
@@ -34,8 +66,12 @@ public sealed class UserSettings
     /// <summary>Where save problems are reported; null is silent.</summary>
     public Log? Log { get; set; }
 
-    /// <summary>Rises by one on every change of a value.</summary>
-    public int Version { get; private set; }
+    /// <summary>Rises by one on every change of a value (key bindings included; the window's place excluded).</summary>
+    public int Version
+    {
+        get => _version + Bindings.Version;
+        private set => _version = value - Bindings.Version;
+    }
 
     /// <summary>0 (silent) to 1 (full).</summary>
     public float MasterVolume
@@ -44,7 +80,7 @@ public sealed class UserSettings
         set => Change(ref _masterVolume, ClampOr(value, 0f, 1f, DefaultMasterVolume));
     }
 
-    /// <summary>Multiplies mouse and stick look speed; 0.1 to 5.</summary>
+    /// <summary>Degrees the view turns per mouse count (0.005 to 0.3).</summary>
     public float MouseSensitivity
     {
         get => _mouseSensitivity;
@@ -71,24 +107,94 @@ public sealed class UserSettings
         set => Change(ref _showFrameRate, value);
     }
 
+    /// <summary>Horizontal degrees on a 16:9 window (60 to 110).</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => Change(ref _fieldOfView, ClampOr(value, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView));
+    }
+
+    /// <summary>The vertical field of view the camera uses for <see cref="FieldOfView"/>.</summary>
+    public float VerticalFieldOfView => VerticalFor(_fieldOfView);
+
+    public static float VerticalFor(float horizontal16By9) =>
+        2f * MathF.Atan(MathF.Tan(horizontal16By9 * MathF.PI / 360f) * 9f / 16f) * 180f / MathF.PI;
+
+    /// <summary>0..1 on top of the master volume, for music only (the menu's tune).</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => Change(ref _musicVolume, ClampOr(value, 0f, 1f, DefaultMusicVolume));
+    }
+
+    /// <summary>0..1 on top of the master volume, for every sound that is not music.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => Change(ref _effectsVolume, ClampOr(value, 0f, 1f, DefaultEffectsVolume));
+    }
+
+    /// <summary>Smoothed edges (four samples a pixel); the window takes it when it opens.</summary>
+    public bool Multisampling
+    {
+        get => _multisampling;
+        set => Change(ref _multisampling, value);
+    }
+
+    public OnScreenControlsMode OnScreenControls
+    {
+        get => _onScreenControls;
+        set
+        {
+            var mode = Enum.IsDefined(value) ? value : OnScreenControlsMode.Auto;
+            if (mode == _onScreenControls) return;
+            _onScreenControls = mode;
+            Version++;
+        }
+    }
+
+    public float GamepadDeadZone
+    {
+        get => _gamepadDeadZone;
+        set => Change(ref _gamepadDeadZone, ClampOr(value, MinGamepadDeadZone, MaxGamepadDeadZone, DefaultGamepadDeadZone));
+    }
+
+    public float GamepadLookSpeed
+    {
+        get => _gamepadLookSpeed;
+        set => Change(ref _gamepadLookSpeed, ClampOr(value, MinGamepadLookSpeed, MaxGamepadLookSpeed, DefaultGamepadLookSpeed));
+    }
+
+    /// <summary>The keys and mouse buttons of each action.</summary>
+    public KeyBindings Bindings { get; } = new();
+
     /// <summary>
-    /// Reads <c>settings.json</c> from a data dir. A missing file gives the defaults; an unreadable or malformed one
-    /// gives the defaults too, with a log line, and is replaced at the next save. Values out of range are clamped.
+    /// Where the window was last (in screen coordinates, its size out of fullscreen, and its monitor); null before
+    /// the first run that opened one. Kept for the next start, so it does not count as a change.
+    /// </summary>
+    public WindowPlacement? Window { get; set; }
+
+    /// <summary>
+    /// Reads <c>settings.json</c> from a data dir. A missing file gives the defaults. A damaged one gives whatever
+    /// values can still be read (the rest keep their defaults), with log lines and a copy of the file kept aside;
+    /// anything that is not a regular file is set aside. Values out of range are clamped.
     /// </summary>
     public static UserSettings Load(string dataDir, Log? log = null)
     {
         var settings = new UserSettings { FilePath = Path.Combine(dataDir, FileName), Log = log };
         string path = settings.FilePath;
-        if (!File.Exists(path))
+        settings._writer = new CrashSafeFileWriter(path, "settings", log);
+        if (!File.Exists(path) && !Directory.Exists(path) && !FileProbe.IsLink(path))
         {
             log?.Info($"no settings file at {path} yet; using the default settings");
             return settings;
         }
+        byte[]? clean = SettingsFileReader.Read(path, log);
         try
         {
-            settings.ReadFrom(File.ReadAllBytes(path));
+            if (clean is not null) settings.ReadFrom(clean);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             settings.ResetToDefaults();
             log?.Warn($"settings file {path} could not be read ({e.Message}); using the default settings");
@@ -98,51 +204,65 @@ public sealed class UserSettings
     }
 
     /// <summary>
-    /// Writes the settings crash-safely (temp file, flushed, renamed over the old one). Does nothing for
-    /// memory-only settings; a failure is logged once and the values stay in memory.
+    /// Writes the settings crash-safely (the same writer as the progress store). Does nothing for memory-only
+    /// settings; a failure is logged once and the values stay in memory.
     /// </summary>
     public bool Save()
     {
         if (FilePath is null) return false;
-        string tempPath = FilePath + ".tmp";
-        try
-        {
-            string? dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteTo(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            if (!_saveWarned)
-            {
-                _saveWarned = true;
-                Log?.Warn($"cannot save settings to {FilePath} ({e.Message}); they are kept for this run only");
-            }
-            return false;
-        }
+        _writer ??= new CrashSafeFileWriter(FilePath, "settings", Log);
+        _writer.Log = Log;
+        return _writer.Write(WriteTo);
     }
 
     private void ReadFrom(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
+        bool sawDegrees = false;
+        float oldMultiplier = float.NaN;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Name)
             {
                 case "masterVolume": MasterVolume = ReadFloat(p.Value, DefaultMasterVolume); break;
-                case "mouseSensitivity": MouseSensitivity = ReadFloat(p.Value, DefaultMouseSensitivity); break;
+                case "mouseDegreesPerCount": MouseSensitivity = ReadFloat(p.Value, DefaultMouseSensitivity); sawDegrees = true; break;
+                case "mouseSensitivity": oldMultiplier = ReadFloat(p.Value, float.NaN); break;
+                case "fieldOfView": FieldOfView = ReadFloat(p.Value, DefaultFieldOfView); break;
+                case "musicVolume": MusicVolume = ReadFloat(p.Value, DefaultMusicVolume); break;
+                case "effectsVolume": EffectsVolume = ReadFloat(p.Value, DefaultEffectsVolume); break;
+                case "multisampling": Multisampling = ReadBool(p.Value, true); break;
+                case "onScreenControls":
+                    OnScreenControls = p.Value.ValueKind == JsonValueKind.String
+                        && Enum.TryParse(p.Value.GetString(), ignoreCase: true, out OnScreenControlsMode mode) ? mode : OnScreenControlsMode.Auto;
+                    break;
+                case "gamepadDeadZone": GamepadDeadZone = ReadFloat(p.Value, DefaultGamepadDeadZone); break;
+                case "gamepadLookSpeed": GamepadLookSpeed = ReadFloat(p.Value, DefaultGamepadLookSpeed); break;
+                case "keys": ReadKeys(p.Value); break;
+                case "window": Window = WindowPlacement.Read(p.Value); break;
                 case "invertLook": InvertLook = ReadBool(p.Value, false); break;
                 case "fullscreen": Fullscreen = ReadBool(p.Value, false); break;
                 case "showFrameRate": ShowFrameRate = ReadBool(p.Value, false); break;
                 // Unknown keys are ignored: a newer build may have written more.
             }
+        }
+        // An older file kept a multiplier of a fixed 0.12 degrees per count: keep the speed the player chose.
+        if (!sawDegrees && !float.IsNaN(oldMultiplier)) MouseSensitivity = oldMultiplier * OldMouseDegreesPerUnit;
+    }
+
+    private void ReadKeys(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) return;
+        foreach (var action in e.EnumerateObject())
+        {
+            if (!KeyBindings.IsAction(action.Name) || action.Value.ValueKind != JsonValueKind.Array) continue;
+            int slot = 0;
+            foreach (var code in action.Value.EnumerateArray())
+            {
+                if (slot >= KeyBindings.Slots) break;
+                Bindings.Set(action.Name, slot++, code.ValueKind == JsonValueKind.String ? code.GetString() ?? "" : "");
+            }
+            for (; slot < KeyBindings.Slots; slot++) Bindings.Set(action.Name, slot, "");
         }
     }
 
@@ -163,10 +283,26 @@ public sealed class UserSettings
             json.WriteStartObject();
             // Rounded so the file reads as the player set it (0.7, not 0.699999988).
             json.WriteNumber("masterVolume", Math.Round((double)_masterVolume, 3));
-            json.WriteNumber("mouseSensitivity", Math.Round((double)_mouseSensitivity, 3));
+            json.WriteNumber("mouseDegreesPerCount", Math.Round((double)_mouseSensitivity, 4));
             json.WriteBoolean("invertLook", _invertLook);
             json.WriteBoolean("fullscreen", _fullscreen);
             json.WriteBoolean("showFrameRate", _showFrameRate);
+            json.WriteNumber("fieldOfView", Math.Round((double)_fieldOfView, 1));
+            json.WriteNumber("musicVolume", Math.Round((double)_musicVolume, 3));
+            json.WriteNumber("effectsVolume", Math.Round((double)_effectsVolume, 3));
+            json.WriteBoolean("multisampling", _multisampling);
+            json.WriteString("onScreenControls", _onScreenControls.ToString().ToLowerInvariant());
+            json.WriteNumber("gamepadDeadZone", Math.Round((double)_gamepadDeadZone, 3));
+            json.WriteNumber("gamepadLookSpeed", Math.Round((double)_gamepadLookSpeed, 1));
+            json.WriteStartObject("keys");
+            foreach (var d in KeyBindings.Defaults)
+            {
+                json.WriteStartArray(d.Action);
+                for (int slot = 0; slot < KeyBindings.Slots; slot++) json.WriteStringValue(Bindings.Get(d.Action, slot));
+                json.WriteEndArray();
+            }
+            json.WriteEndObject();
+            Window?.Write(json);
             json.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
@@ -179,6 +315,15 @@ public sealed class UserSettings
         _invertLook = false;
         _fullscreen = false;
         _showFrameRate = false;
+        _fieldOfView = DefaultFieldOfView;
+        _musicVolume = DefaultMusicVolume;
+        _effectsVolume = DefaultEffectsVolume;
+        _multisampling = true;
+        _onScreenControls = OnScreenControlsMode.Auto;
+        _gamepadDeadZone = DefaultGamepadDeadZone;
+        _gamepadLookSpeed = DefaultGamepadLookSpeed;
+        Bindings.Reset();
+        Window = null;
     }
 
     private static float ClampOr(float value, float min, float max, float fallback) =>

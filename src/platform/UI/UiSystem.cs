@@ -25,6 +25,23 @@ public sealed class UiSystem
     /// <summary>The modal layer if one is showing now.</summary>
     public SceneObject? ActiveModal => Modal is { ActiveInHierarchy: true, IsDestroyed: false } m ? m : null;
 
+    // A modal that closes during a frame still holds that frame's keys: the press that closed an advert must not
+    // also press the button under it.
+    private bool _modalAtFrameStart;
+
+    /// <summary>
+    /// True while a modal layer is up (or was at the start of this frame): behaviours outside it then read a blank
+    /// input, so no hotkey, wheel, focus move or gamepad button reaches what lies under an advert.
+    /// </summary>
+    public bool InputBlocked => _modalAtFrameStart || ActiveModal is not null;
+
+    /// <summary>Whether a behaviour on <paramref name="o"/> is kept from the input this frame.</summary>
+    public bool BlocksInputTo(SceneObject o)
+    {
+        if (!InputBlocked) return false;
+        return ActiveModal is not { } modal || !IsUnder(o, modal);
+    }
+
     /// <summary>The last button clicked (any way); the frontend plays its click sound from it.</summary>
     public Button? LastClicked { get; private set; }
 
@@ -33,6 +50,7 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _engine.Input;
+        _modalAtFrameStart = ActiveModal is not null;
         if (_pressed is not null)
         {
             _pressed.WentDown = false;
@@ -54,7 +72,9 @@ public sealed class UiSystem
         {
             _pressed = null;
             p.IsHeld = false;
-            if (p.IsActiveAndEnabled && p.ComputeRect().Contains(input.PointerPosition)) _engine.Guard(p, "click", static b => ((Button)b).Click());
+            // A press that began before an advert opened does not click what the advert now covers.
+            bool covered = ActiveModal is { } modal && !IsUnder(p.Object, modal);
+            if (!covered && p.IsActiveAndEnabled && p.ComputeRect().Contains(input.PointerPosition)) _engine.Guard(p, "click", static b => ((Button)b).Click());
         }
     }
 

@@ -6,6 +6,7 @@ using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Sdk.MobileAds;
 using Rexfall.Platform.Sdk.VideoAds;
 using Rexfall.Platform.Storage;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.AdsSocial;
 
@@ -16,7 +17,7 @@ internal sealed class AdsWorld
     {
         Log = Log.Capturing();
         Store = new ProgressStore(null, Log);
-        Engine = new Engine(new EngineOptions { Log = Log, Store = Store });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log, Store = Store });
         MobileAdsSdk.For(Engine).Fill = mobileFill;
         VideoAdsSdk.For(Engine).Fill = videoFill;
         Engine.Build(e =>

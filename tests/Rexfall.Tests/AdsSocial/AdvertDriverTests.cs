@@ -1,5 +1,6 @@
 using Rexfall.Game.AdsSocial;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Progress;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Sdk;
 using Rexfall.Platform.Sdk.MobileAds;
@@ -89,21 +90,29 @@ public class AdvertDriverTests
         Assert.Contains(w.Log.Lines, l => l.EndsWith("Interstitial is not ready yet", StringComparison.Ordinal));
         w.Engine.StepFrames(2);
         Assert.Equal(["rewardedVideo"], VideoAdsSdk.For(w.Engine).Shown);
+        var presenter = OfflineAdNetwork.For(w.Engine).Presenter;
+        Assert.Equal(AdKind.Interstitial, presenter.Kind); // it stands in for an advert, so it promises nothing
+        Assert.DoesNotContain("eward", presenter.StatusText);
         w.WatchToTheEnd();
         Assert.Equal(0, w.Coins);
     }
 
     [Fact]
-    public void A_reward_with_no_recipient_pays_nothing_and_fails_nothing()
+    public void A_reward_whose_screen_is_gone_is_paid_to_the_store_and_fails_nothing()
     {
         var w = new AdsWorld(withManager: false);
         w.Ads.CoinsEnabled = true;
         w.Ads.ShowRewardBasedVideo();
         w.WatchToTheEnd();
-        Assert.Equal(0, w.Coins);
-        w.Ads.CoinsEnabled = false; // a shop step with no menu controller
+        Assert.Equal(1000, w.Coins);
+
+        w.Store.SetInt(ProgressKeys.VideoCounter(4), 5);
+        w.Ads.CoinsEnabled = false; // a shop step for gun 4 with no menu controller left
+        w.Ads.VideoGun = 4;
         w.Ads.ShowRewardBasedVideo();
         w.WatchToTheEnd();
+        Assert.Equal(4, w.Store.GetInt(ProgressKeys.VideoCounter(4)));
+        Assert.Equal(1000, w.Coins);
         Assert.DoesNotContain(w.Log.Lines, l => l.Contains("[error]"));
     }
 

@@ -14,8 +14,10 @@ public class CommandLineTests
         Assert.Equal(90, o.Frames);
         Assert.Equal("MainMenu", o.Scene);
         Assert.Equal(-4, o.Seed);
-        var (l, _) = CommandLineOptions.Parse(["--level", "20", "--screenshot", "shots/a.png"]);
+        Assert.False(o.NoSound);
+        var (l, _) = CommandLineOptions.Parse(["--level", "20", "--screenshot", "shots/a.png", "--no-sound"]);
         Assert.Equal(20, l!.Level);
+        Assert.True(l.NoSound);
         Assert.Equal("shots/a.png", l.Screenshot);
     }
 

@@ -49,12 +49,14 @@ public class GameProcessTests
         Assert.Contains("MainMenu", stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Window_opens_under_xvfb_and_writes_a_non_blank_screenshot()
     {
+        VirtualScreen.SkipUnlessAvailable();
         string dir = GameProcess.TempDir();
         string shot = Path.Combine(dir, "shots", "boot.png");
         var (code, _, stderr) = GameProcess.Run(["--frames", "20", "--data-dir", dir, "--screenshot", shot], underXvfb: true);
+        VirtualScreen.SkipIfItFailedToStart(code, stderr);
         Assert.True(code == 0, stderr);
         Assert.True(File.Exists(shot), "no screenshot written: " + stderr);
 
@@ -76,5 +78,35 @@ public class GameProcessTests
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_carries_one_line_about_sound_and_none_from_the_sound_library()
+    {
+        VirtualScreen.SkipUnlessAvailable();
+        string dir = GameProcess.TempDir();
+        // An ALSA configuration that defines no device and a Pulse server that is not there: nothing can open.
+        string noDevices = Path.Combine(dir, "no-devices.conf");
+        File.WriteAllText(noDevices, "");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = noDevices, ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-pulse") };
+        var (code, stdout, stderr) = GameProcess.Run(["--frames", "10", "--data-dir", dir], underXvfb: true, environment: environment);
+        VirtualScreen.SkipIfItFailedToStart(code, stderr);
+        Assert.True(code == 0, stderr);
+        string console = stdout + stderr;
+        Assert.Contains("no audio device; the game runs silently", console);
+        Assert.DoesNotContain("ALSA lib", console);
+        Assert.DoesNotContain("AUDIO:", console);
+    }
+
+    [SkippableFact]
+    public void No_sound_opens_no_device()
+    {
+        VirtualScreen.SkipUnlessAvailable();
+        string dir = GameProcess.TempDir();
+        var (code, stdout, stderr) = GameProcess.Run(["--frames", "10", "--no-sound", "--data-dir", dir], underXvfb: true);
+        VirtualScreen.SkipIfItFailedToStart(code, stderr);
+        Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("no audio device", stdout + stderr);
+        Assert.Contains("no sound device opened", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
     }
 }

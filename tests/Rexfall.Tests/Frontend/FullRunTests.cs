@@ -6,6 +6,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
@@ -16,7 +17,7 @@ public class FullRunTests
 
     public FullRunTests()
     {
-        _engine = new Engine(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()) });
+        _engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()) });
         GameSetup.Register(_engine);
     }
 

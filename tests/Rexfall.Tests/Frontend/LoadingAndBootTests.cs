@@ -6,6 +6,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
@@ -13,7 +14,7 @@ public class LoadingAndBootTests
 {
     private static Engine World(int seed = 1)
     {
-        var engine = new Engine(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()), Seed = seed });
+        var engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()), Seed = seed });
         engine.Scenes.Register(SceneNames.Boot, BootScene.Build);
         engine.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         engine.Scenes.Register(SceneNames.MainMenu, _ => { });

@@ -7,6 +7,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
@@ -16,11 +17,12 @@ namespace Rexfall.Tests.Frontend;
 /// </summary>
 internal sealed class MenuHarness
 {
-    public MenuHarness(Action<IProgressStore>? seed = null, bool start = true)
+    /// <param name="store">A store to use (one loaded from a data dir); by default a fresh in-memory one.</param>
+    public MenuHarness(Action<IProgressStore>? seed = null, bool start = true, ProgressStore? store = null)
     {
-        Store = new ProgressStore(null, Log.Capturing());
+        Store = store ?? new ProgressStore(null, Log.Capturing());
         seed?.Invoke(Store);
-        Engine = new Engine(new EngineOptions { Log = Log.Capturing(), Store = Store });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = Store });
         Engine.Scenes.Register(SceneNames.MainMenu, e =>
         {
             PersistentObjects.Ensure(e); // the run-long advert objects, as every real run has them

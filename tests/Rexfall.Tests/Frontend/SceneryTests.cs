@@ -4,12 +4,13 @@ using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Maths;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
 public class SceneryTests
 {
-    private static Engine World() => new(new EngineOptions { Log = Log.Capturing() });
+    private static Engine World() => TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
 
     /// <summary>A menu dinosaur with a short act: "Idle" for one second, then "Last".</summary>
     private static (SceneObject Dino, MainMenu_Anim Walker, Animator Animator) Dino(Engine e, Vector3 start, Vector3 end, Vector3 exit)

@@ -18,8 +18,7 @@ public class SettingsPanelTests
         var keysBefore = h.Store.GetInt(ProgressKeys.Sound);
         h.Press("Settings");
 
-        h.Press("VolumeUp");
-        h.Press("VolumeUp");
+        for (int i = 0; i < 4; i++) h.Press("VolumeUp");
         h.Press("SensitivityDown");
         h.Press("InvertLook");
         h.Press("Fullscreen");
@@ -27,18 +26,18 @@ public class SettingsPanelTests
 
         var saved = UserSettings.Load(dir.Path);
         Assert.Equal(1f, saved.MasterVolume);
-        Assert.Equal(0.9f, saved.MouseSensitivity, 3);
+        Assert.Equal(0.0475f, saved.MouseSensitivity, 4);
         Assert.True(saved.InvertLook);
         Assert.True(saved.Fullscreen);
         Assert.True(saved.ShowFrameRate);
         Assert.Equal("100%", h.Engine.Find("VolumeValue")!.GetBehaviour<Label>()!.Text);
-        Assert.Equal("0.9x", h.Engine.Find("SensitivityValue")!.GetBehaviour<Label>()!.Text);
+        Assert.Equal("0.0475°", h.Engine.Find("SensitivityValue")!.GetBehaviour<Label>()!.Text);
         Assert.Equal(keysBefore, h.Store.GetInt(ProgressKeys.Sound));
         // The frame-rate overlay follows the setting (it starts drawing in the frame after it is switched on).
         h.Engine.Step();
         Assert.Single(h.Engine.Gui.Labels);
 
-        for (int i = 0; i < 12; i++) h.ButtonNamed("VolumeDown").Click();
+        for (int i = 0; i < 24; i++) h.ButtonNamed("VolumeDown").Click();
         Assert.Equal(0f, h.Engine.Settings.MasterVolume);
     }
 }

@@ -4,13 +4,14 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Frontend;
 
 public class WidgetTests
 {
     private static Engine World() =>
-        new(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()) });
+        TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()) });
 
     [Fact]
     public void At_a_steady_sixty_frames_the_overlay_reads_the_frame_time_and_rate()

@@ -7,6 +7,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Gameplay;
 
@@ -28,7 +29,7 @@ internal sealed class GamePlayHarness
         Store.SetInt(ProgressKeys.SelGun, selGun);
         foreach (int k in owned ?? [1]) Store.SetInt(WeaponCatalogue.BySlot(k - 1).OwnershipKey, 1);
         seed?.Invoke(Store);
-        Engine = new Engine(new EngineOptions { Log = Log, Store = Store, Seed = 7 });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log, Store = Store, Seed = 7 });
         Engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         Engine.Scenes.Register(SceneNames.MainMenu, _ => { });
         if (start) Start();

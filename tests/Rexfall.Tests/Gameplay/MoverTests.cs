@@ -3,12 +3,13 @@ using Rexfall.Game.Dinosaurs;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Rendering;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Gameplay;
 
 public sealed class MoverTests
 {
-    private static Engine World() => new(new EngineOptions { Log = Log.Capturing(), Seed = 3 });
+    private static Engine World() => TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Seed = 3 });
 
     private static T Add<T>(Engine e, string name = "o", Vector3 at = default) where T : Behaviour, new()
     {

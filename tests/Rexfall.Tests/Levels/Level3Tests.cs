@@ -2,7 +2,9 @@ using System.Numerics;
 using Rexfall.Game.Dinosaurs;
 using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Levels;
+using Rexfall.Platform.Core;
 using Rexfall.Tests.Gameplay;
+using Rexfall.Tests.Playthrough;
 using static Rexfall.Tests.Levels.Level2To7Play;
 
 namespace Rexfall.Tests.Levels;
@@ -87,5 +89,40 @@ public sealed class Level3Tests
         h.StepSeconds(2.1);
         Assert.True(Complete(h));
         Assert.False(level.IsInvoking(nameof(LevelController.Reload)));
+    }
+
+    [Theory]
+    [InlineData(4.5f)]
+    [InlineData(5.6f)]
+    [InlineData(7f)]
+    public void A_raptor_shot_in_the_head_close_by_is_won_whatever_its_charge(float metres)
+    {
+        var h = Playing(3);
+        // The first raptor right in front of the player, the second far off to the left.
+        Slot(h, 0).Transform.Position = h.PlayerPosition + new Vector3(0f, 0f, metres);
+        Slot(h, 1).Transform.Position = h.PlayerPosition + new Vector3(-25f, 0f, 32f);
+        h.Step();
+
+        // The head shot is also the level's first shot: both charges start with it.
+        RealShots.ShootHead(h, Slot(h, 0));
+        Assert.True(ChargeOf(h, 0).Enabled);
+        Assert.Equal(1, h.Manager.Headshots);
+        int frames = 0;
+        while (!Gone.Is(h.World.LevelDinos[0]))
+        {
+            h.Step();
+            Assert.False(Failed(h), $"the head-shot raptor at {metres} m failed the level");
+            Assert.True(++frames < 6 * 60, "the head-shot raptor was never removed");
+        }
+
+        Assert.True(RealShots.HuntHead(h, Slot(h, 1)), "the second raptor could not be shot");
+        frames = 0;
+        while (!Complete(h))
+        {
+            h.Step();
+            Assert.False(Failed(h), "the second raptor, shot in the head, failed the level");
+            Assert.True(++frames < 10 * 60, "the level did not complete");
+        }
+        Assert.Equal("2/2", h.World.DeadTotal.Text);
     }
 }

@@ -66,4 +66,41 @@ public sealed class Level4Tests
         Assert.False(Complete(h));
         Assert.True(h.World.FailScreen.ActiveSelf);
     }
+
+    [Fact]
+    public void The_hud_counts_the_time_left_down_and_drops_it_once_the_level_is_won()
+    {
+        var h = Playing(4);
+        var clock = h.World.TimeLeft;
+        Assert.True(clock.Object.ActiveInHierarchy);
+        Assert.Equal("2:00", clock.Text);
+        h.StepSeconds(0.5);
+        Assert.Equal("2:00", clock.Text); // rounded up: a part-second still to go counts
+        h.StepSeconds(1.0);
+        Assert.Equal("1:59", clock.Text);
+        h.StepSeconds(58.5);
+        Assert.Equal("1:00", clock.Text);
+        h.Engine.Time.TimeScale = 0f; // paused: the clock stands
+        h.StepSeconds(30);
+        Assert.Equal("1:00", clock.Text);
+        h.Engine.Time.TimeScale = 1f;
+        h.StepSeconds(50.2);
+        Assert.Equal("0:10", clock.Text);
+
+        KillAndWaitGone(h, 0, 1);
+        h.Step();
+        Assert.False(clock.Object.ActiveInHierarchy);
+        Assert.False(Failed(h));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(15)]
+    public void Untimed_levels_show_no_clock(int level)
+    {
+        var h = Playing(level);
+        h.StepSeconds(1);
+        Assert.False(h.World.TimeLeft.Object.ActiveInHierarchy);
+    }
 }

@@ -5,6 +5,7 @@ using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Tests.Rendering;
 
+[Collection(MeasuresAllocations.Name)]
 public class BatchPlanTests
 {
     private static readonly Mesh Tree = Box("tree");

@@ -6,6 +6,7 @@ using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Rendering;
 
+[Collection(MeasuresAllocations.Name)]
 public class ParticleSystemTests
 {
     private static (Engine Engine, ParticleSystem System) Make(ParticleSystem config, Vector3? at = null)

@@ -8,6 +8,7 @@ using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Rendering;
 
+[Collection(MeasuresAllocations.Name)]
 public class RenderQueueTests
 {
     private static readonly Mesh Cube = new MeshBuilder().Box(Vector3.One, Color.White, MeshPlacement.Identity).Build("cube");

@@ -6,6 +6,7 @@ using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Rendering;
 
+[Collection(MeasuresAllocations.Name)]
 public class UiWalkerTests
 {
     private sealed class Menu

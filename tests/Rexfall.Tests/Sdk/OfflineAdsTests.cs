@@ -109,4 +109,75 @@ public class OfflineAdsTests
         Assert.False(Gone.Is(network));
         Assert.Same(network, OfflineAdNetwork.For(e));
     }
+
+    public static TheoryData<string> ShowPaths => ["mobile interstitial", "mobile rewarded video", "video sdk rewarded", "video sdk as an interstitial"];
+
+    // Brings up one advert the way each SDK path does; the kind the player was promised comes with it.
+    private static (AdKind Kind, AdPresenter Presenter) ShowBy(Engine e, string path)
+    {
+        var mobile = MobileAdsSdk.For(e);
+        var video = VideoAdsSdk.For(e);
+        video.Initialize("game", testMode: true);
+        var interstitial = mobile.CreateInterstitial("unit");
+        interstitial.LoadAd(new AdRequest());
+        mobile.RewardBasedVideo.LoadAd(new AdRequest(), "unit");
+        e.StepSeconds(1);
+        switch (path)
+        {
+            case "mobile interstitial": interstitial.Show(); return (AdKind.Interstitial, OfflineAdNetwork.For(e).Presenter);
+            case "mobile rewarded video": mobile.RewardBasedVideo.Show(); return (AdKind.RewardedVideo, OfflineAdNetwork.For(e).Presenter);
+            case "video sdk rewarded": video.Show("rewardedVideo", _ => { }); return (AdKind.RewardedVideo, OfflineAdNetwork.For(e).Presenter);
+            default: video.Show("rewardedVideo", _ => { }, AdKind.Interstitial); return (AdKind.Interstitial, OfflineAdNetwork.For(e).Presenter);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShowPaths))]
+    public void Only_a_rewarded_video_promises_and_thanks_for_a_reward_and_an_advert_says_when_it_can_be_closed(string path)
+    {
+        var e = World();
+        var (kind, presenter) = ShowBy(e, path);
+        Assert.True(presenter.IsShowing);
+        Assert.Equal(kind, presenter.Kind);
+        Assert.Equal(kind == AdKind.RewardedVideo ? "REWARDED VIDEO" : "ADVERT", presenter.KindText);
+        var seen = new List<(string Status, string Close)>();
+        while (presenter.IsShowing)
+        {
+            seen.Add((presenter.StatusText, presenter.CloseText));
+            e.Step();
+        }
+        var statuses = seen.Select(x => x.Status).Distinct().ToList();
+        var closes = seen.Select(x => x.Close).Distinct().ToList();
+        if (kind == AdKind.RewardedVideo)
+        {
+            Assert.Contains("Reward in 5 s", statuses);
+            Assert.Contains(statuses, t => t.Contains("Skip now and get nothing", StringComparison.Ordinal));
+            Assert.Contains(statuses, t => t.StartsWith("Thanks for watching", StringComparison.Ordinal));
+            Assert.Equal(["WAIT", "SKIP", "CLOSE"], closes);
+        }
+        else
+        {
+            Assert.All(statuses, t => Assert.DoesNotContain("eward", t));
+            Assert.All(statuses, t => Assert.DoesNotContain("Thanks", t));
+            Assert.Contains("Advert. You can close it in 2 s.", statuses);
+            Assert.Contains("You can close this advert now.", statuses);
+            Assert.Equal(["WAIT", "CLOSE"], closes);
+        }
+    }
+
+    [Theory]
+    [InlineData("Submit")] // Enter, or the pad's A
+    [InlineData("Cancel")] // Escape or Backspace, or the pad's B
+    public void The_keys_close_an_advert_only_once_it_may_be_closed(string key)
+    {
+        var e = World();
+        var (_, presenter) = ShowBy(e, "video sdk rewarded");
+        e.Input.TapButton(key);
+        e.Step();
+        Assert.True(presenter.IsShowing);
+        e.StepSeconds(presenter.CloseAfter + 0.1);
+        e.Input.TapButton(key);
+        e.Step();
+        Assert.False(presenter.IsShowing);
+    }
 }

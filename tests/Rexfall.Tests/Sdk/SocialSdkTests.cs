@@ -2,6 +2,7 @@ using System.Text.Json;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Sdk.Social;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Sdk;
 
@@ -12,7 +13,7 @@ public class SocialSdkTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "rexfall-social-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        var e = new Engine(new EngineOptions { Log = Log.Capturing(), DataDir = dir });
+        var e = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), DataDir = dir });
         var sdk = SocialSdk.For(e);
         sdk.LogAppEvent("Level  3 Completed", null, new Dictionary<string, object> { ["Levelno"] = "Level  3", ["Completed"] = true });
         sdk.LogAppEvent("Level  4 Fail", null, new Dictionary<string, object> { ["Levelno"] = "Level  4", ["Completed"] = false });
@@ -27,7 +28,7 @@ public class SocialSdkTests
     [Fact]
     public void Init_completes_on_the_main_thread_in_the_next_frame()
     {
-        var e = new Engine(new EngineOptions { Log = Log.Capturing() });
+        var e = TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
         var sdk = SocialSdk.For(e);
         bool done = false;
         sdk.Init(() => done = sdk.IsInitialized, _ => { });

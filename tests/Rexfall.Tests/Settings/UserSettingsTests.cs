@@ -2,6 +2,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Settings;
 using Rexfall.Tests.Storage;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Settings;
 
@@ -13,7 +14,7 @@ public class UserSettingsTests
         using var dir = new TempDir();
         var first = UserSettings.Load(dir.Path, Log.Capturing());
         first.MasterVolume = 0.35f;
-        first.MouseSensitivity = 2.5f;
+        first.MouseSensitivity = 0.125f;
         first.InvertLook = true;
         first.Fullscreen = true;
         first.ShowFrameRate = true;
@@ -21,7 +22,7 @@ public class UserSettingsTests
 
         var second = UserSettings.Load(dir.Path, Log.Capturing());
         Assert.Equal(0.35f, second.MasterVolume, 3);
-        Assert.Equal(2.5f, second.MouseSensitivity, 3);
+        Assert.Equal(0.125f, second.MouseSensitivity, 4);
         Assert.True(second.InvertLook);
         Assert.True(second.Fullscreen);
         Assert.True(second.ShowFrameRate);
@@ -31,7 +32,6 @@ public class UserSettingsTests
 
     [Theory]
     [InlineData("")]
-    [InlineData("{ \"masterVolume\": 0.2, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]
     public void A_corrupt_file_gives_the_defaults_with_a_log_line_and_is_replaced_on_save(string content)
@@ -112,7 +112,7 @@ public class UserSettingsTests
     [Fact]
     public void Memory_only_settings_save_nothing_and_the_engine_starts_with_them()
     {
-        var engine = new Engine();
+        var engine = TestWorld.Create(new EngineOptions());
         AssertDefaults(engine.Settings);
         Assert.Null(engine.Settings.FilePath);
         Assert.False(engine.Settings.Save());

@@ -1,4 +1,5 @@
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Physics;
@@ -17,7 +18,6 @@ public sealed class Default_script : Behaviour
 {
     public const string DieState = "Die";
     public const float Level2WalkDelay = 2f;
-    private const string StaticTag = "Static";
 
     public List<SceneObject> Special_parts = new();
     public Material? BodyTexture;
@@ -48,7 +48,7 @@ public sealed class Default_script : Behaviour
 
     protected override void OnUpdate()
     {
-        var manager = Gone.Alive(Script_Main.Script_Main_Reference);
+        var manager = Script_Main.Find(Engine);
         ShowLook(manager is { X_ray_Node: true });
 
         if (Health_ <= 0 && !once)
@@ -79,12 +79,16 @@ public sealed class Default_script : Behaviour
     /// <summary>Two seconds after a level-2 dinosaur dies the player walks on to the next stage.</summary>
     public void Level_2()
     {
-        var player = Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.Player_ref;
+        var player = Script_Main.Find(Engine)?.Player_ref;
         if (Gone.Alive(player)?.GetBehaviour<playercontroller>() is { } controller) controller.PlayerInput_Val = true;
     }
 
     /// <summary>Bound to an animation event: the dinosaur has got the player.</summary>
-    public void Levelfail() => Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.LevelFail_Uifun();
+    public void Levelfail()
+    {
+        if (DinoFate.IsDoomed(Object)) return;
+        LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
+    }
 
     private void ShowLook(bool xray)
     {

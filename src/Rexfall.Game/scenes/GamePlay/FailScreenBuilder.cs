@@ -27,9 +27,10 @@ internal static class FailScreenBuilder
         var screen = ResultsKit.Screen(canvas, "LevelFailed", new Vector2(600, 540), out var panel);
         var failed = screen.AddBehaviour<Levelfail_>();
         ResultsKit.Icon(panel, "Skull", "skull", Anchor.Top, new Vector2(0, 66), 64, ResultsKit.FailRed);
-        ResultsKit.Title(panel, "LEVEL FAILED", ResultsKit.FailRed, 146);
-        ResultsKit.Icon(panel, "Coin", "coin", Anchor.Top, new Vector2(-80, 222), 40, HudKit.Accent);
-        var total = HudKit.Label(panel, "TotalReward", "0", Anchor.Top, new Vector2(50, 222), new Vector2(200, 50), 38, bold: true, TextAlign.Left);
+        ResultsKit.Title(panel, "LEVEL FAILED", ResultsKit.FailRed, 134);
+        var reason = HudKit.Label(panel, "Reason", "", Anchor.Top, new Vector2(0, 186), new Vector2(560, 36), 26, bold: true);
+        ResultsKit.Icon(panel, "Coin", "coin", Anchor.Top, new Vector2(-80, 236), 40, HudKit.Accent);
+        var total = HudKit.Label(panel, "TotalReward", "0", Anchor.Top, new Vector2(50, 236), new Vector2(200, 50), 38, bold: true, TextAlign.Left);
 
         var restart = ResultsKit.IconButton(panel, "Restart", "RESTART", "restart", new Vector2(0, 306), new Vector2(420, 72), m.Restart_, "Submit", accent: true);
         var home = ResultsKit.IconButton(panel, "Home", "HOME", "home", new Vector2(0, 392), new Vector2(420, 68), m.Home_);
@@ -44,10 +45,12 @@ internal static class FailScreenBuilder
         failed.p1 = restart.Object;
         failed.p2 = home.Object;
         failed.p3 = video.Object;
+        failed.Reason_ = reason.Object;
 
         m.LevelEnd_ = overlay.Object;
         world.FailScreen = screen;
         world.FailRestartButton = restart;
         world.FailHomeButton = home;
+        world.FailReason = reason;
     }
 }

@@ -72,6 +72,12 @@ public sealed class GamePlayWorld
     public Button FailHomeButton { get; internal set; } = null!;
     public Button FailRestartButton { get; internal set; } = null!;
 
+    /// <summary>The level-failed screen's line saying why.</summary>
+    public Label FailReason { get; internal set; } = null!;
+
+    /// <summary>The HUD's countdown of a timed level.</summary>
+    public Label TimeLeft { get; internal set; } = null!;
+
     /// <summary>The objects in the level controller's slots, in slot order (empty for a level without a layout).</summary>
     public IReadOnlyList<SceneObject?> LevelDinos { get; internal set; } = [];
 

@@ -66,6 +66,7 @@ internal static class HudBuilder
         m.Dinocount = count;
         m.Ui_dinoCount = deadTotal.Object;
         world.DeadTotal = deadTotal;
+        TimeLeftBuilder.Build(ui, world);
 
         // the quarry's name, top left
         var name = HudKit.Label(ui, "DinoName", "", Anchor.TopLeft, new Vector2(200, 44), new Vector2(360, 44), 30, bold: true, TextAlign.Left);

@@ -33,6 +33,8 @@ public static class MainScreenPanel
         var hint = MenuUi.Box(panel, "KeysHint", Anchor.Bottom, new Vector2(0, -16), new Vector2(520, 26), MenuStyle.PanelSoft, 13);
         MenuUi.Text(hint.Object, "Text", MenuTexts.KeysHint, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 17, color: MenuStyle.Muted, shadow: false);
 
+        LinkNoticeView.Build(panel, new Vector2(0, -318));
+
         ui.playbtn = play.Object;
         ui.continuebtn = cont.Object;
         m.Keys(Ui_Scripts.MainPanel, null, play);

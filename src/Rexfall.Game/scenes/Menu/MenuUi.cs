@@ -132,9 +132,9 @@ public static class MenuUi
     }
 
     /// <summary>An on/off switch button; <see cref="SwitchLook.Show"/> sets its state.</summary>
-    public static SwitchLook Switch(SceneObject parent, string name, Anchor anchor, Vector2 offset, Action onClick, bool on)
+    public static SwitchLook Switch(SceneObject parent, string name, Anchor anchor, Vector2 offset, Action onClick, bool on, Vector2? switchSize = null)
     {
-        var size = new Vector2(120, 56);
+        var size = switchSize ?? new Vector2(120, 56);
         var o = parent.Engine.Create(name, parent);
         var track = o.AddBehaviour<Image>();
         track.Anchor = anchor;
@@ -148,14 +148,14 @@ public static class MenuUi
         button.Size = size;
         button.OnClick = onClick;
         var text = Text(o, "Text", "", Anchor.Center, Vector2.Zero, new Vector2(60, 40), 22, bold: true, color: MenuStyle.Text, shadow: false);
-        var knob = Circle(o, "Knob", Anchor.Center, Vector2.Zero, 44, Color.White);
+        var knob = Circle(o, "Knob", Anchor.Center, Vector2.Zero, size.Y - 12, Color.White);
         var sw = o.AddBehaviour<SwitchLook>();
         sw.Track = track;
         sw.Knob = knob;
         sw.Text = text;
         sw.OnColor = MenuStyle.Amber;
         sw.OffColor = Color.Hex("#4A525C");
-        sw.KnobTravel = 32f;
+        sw.KnobTravel = (size.X - size.Y) / 2;
         sw.Show(on);
         return sw;
     }

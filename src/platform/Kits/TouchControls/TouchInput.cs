@@ -43,7 +43,7 @@ public sealed class TouchInput
             shown = true;
             if (MathF.Abs(v) > MathF.Abs(stick)) stick = v;
         }
-        if (!shown) return 0f;
+        if (!shown || _engine.Ui.InputBlocked) return 0f;
         float host = _engine.Input.GetAxisRaw(axis);
         return MathF.Abs(host) > MathF.Abs(stick) ? host : stick;
     }
@@ -59,7 +59,7 @@ public sealed class TouchInput
             shown = true;
             if (b.IsHeld) return true;
         }
-        return shown && _engine.Input.GetButton(name);
+        return shown && !_engine.Ui.InputBlocked && _engine.Input.GetButton(name);
     }
 
     /// <summary>Pressed this frame, by pointer on the on-screen button or by the host's button while it is shown.</summary>
@@ -73,7 +73,7 @@ public sealed class TouchInput
             shown = true;
             if (b.WentDown) return true;
         }
-        return shown && _engine.Input.GetButtonDown(name);
+        return shown && !_engine.Ui.InputBlocked && _engine.Input.GetButtonDown(name);
     }
 
     internal void Add(Joystick stick)

@@ -19,8 +19,8 @@ public sealed class ViewRotator : Behaviour
     /// <summary>The object pitched up and down (the view camera).</summary>
     public SceneObject? PitchTarget { get; set; }
 
-    /// <summary>Degrees per unit of mouse movement, before the player's mouse sensitivity setting.</summary>
-    public float Sensitivity { get; set; } = 0.12f;
+    /// <summary>The rig's own multiplier of the player's mouse setting (degrees per mouse count).</summary>
+    public float Sensitivity { get; set; } = 1f;
 
     /// <summary>Degrees per reference unit of a touch drag.</summary>
     public float TouchSensitivity { get; set; } = 0.18f;

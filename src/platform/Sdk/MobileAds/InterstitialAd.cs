@@ -34,7 +34,7 @@ public sealed class InterstitialAd
         if (!_slot.TryTake()) return;
         OnAdOpening?.Invoke();
         float seconds = _network.InterstitialSeconds;
-        _network.Presenter.Show(_network.NextAd(), seconds, seconds, _ => OnAdClosed?.Invoke());
+        _network.Presenter.Show(_network.NextAd(), AdKind.Interstitial, seconds, seconds, _ => OnAdClosed?.Invoke());
     }
 
     /// <summary>Never raised offline (nothing leaves the game); kept so handlers can be attached as to a real unit.</summary>

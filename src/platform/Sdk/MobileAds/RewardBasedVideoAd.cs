@@ -38,7 +38,7 @@ public sealed class RewardBasedVideoAd
         if (!_slot.TryTake()) return;
         OnAdOpening?.Invoke();
         OnAdStarted?.Invoke();
-        _network.Presenter.Show(_network.NextAd(), _network.VideoSeconds, _network.VideoSkipAfter, outcome =>
+        _network.Presenter.Show(_network.NextAd(), AdKind.RewardedVideo, _network.VideoSeconds, _network.VideoSkipAfter, outcome =>
         {
             if (outcome == AdOutcome.Finished) OnAdRewarded?.Invoke(new Reward("coins", 1));
             OnAdClosed?.Invoke();

@@ -50,7 +50,11 @@ public sealed class VideoAdsSdk
         return IsInitialized && _ready && !Network.Presenter.IsShowing;
     }
 
-    public void Show(string placement, Action<AdOutcome> resultCallback)
+    /// <summary>
+    /// Shows a placement; <paramref name="kind"/> says whether the player was promised a reward for it (the same
+    /// placement stands in for an interstitial too, and then promises nothing).
+    /// </summary>
+    public void Show(string placement, Action<AdOutcome> resultCallback, AdKind kind = AdKind.RewardedVideo)
     {
         if (!IsReady(placement))
         {
@@ -59,7 +63,7 @@ public sealed class VideoAdsSdk
         }
         _ready = false;
         Shown.Add(placement);
-        Network.Presenter.Show(Network.NextAd(), Network.VideoSeconds, Network.VideoSkipAfter, outcome =>
+        Network.Presenter.Show(Network.NextAd(), kind, Network.VideoSeconds, Network.VideoSkipAfter, outcome =>
         {
             Prepare();
             resultCallback(outcome);

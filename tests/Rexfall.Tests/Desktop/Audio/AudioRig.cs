@@ -3,6 +3,7 @@ using Rexfall.Desktop.Audio;
 using Rexfall.Platform.Audio;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Desktop.Audio;
 
@@ -15,7 +16,7 @@ internal sealed class AudioRig
     public AudioRig(int stepsPerPass = 1)
     {
         StepsPerPass = stepsPerPass;
-        Engine = new Engine(new EngineOptions { Log = Log.Capturing() });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
         Engine.Build(w =>
         {
             Ears = w.Create("Ears");

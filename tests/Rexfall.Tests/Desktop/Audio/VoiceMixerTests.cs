@@ -4,6 +4,7 @@ using Rexfall.Platform.Audio;
 
 namespace Rexfall.Tests.Desktop.Audio;
 
+[Collection(MeasuresAllocations.Name)]
 public class VoiceMixerTests
 {
     [Fact]

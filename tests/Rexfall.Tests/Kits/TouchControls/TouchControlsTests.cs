@@ -4,6 +4,7 @@ using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Kits.TouchControls;
 using Rexfall.Platform.Kits.Widgets;
 using Rexfall.Platform.UI;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Kits.TouchControls;
 
@@ -11,7 +12,7 @@ public sealed class TouchControlsTests
 {
     private static (Engine, Joystick) StickWorld()
     {
-        var e = new Engine(new EngineOptions { Log = Log.Capturing() });
+        var e = TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
         var canvas = e.Create("Canvas");
         canvas.AddBehaviour<Canvas>();
         var stick = e.Create("Stick", canvas).AddBehaviour<Joystick>();
@@ -77,7 +78,7 @@ public sealed class TouchControlsTests
     [Fact]
     public void A_named_on_screen_button_reports_pointer_presses_and_lets_its_key_act_while_shown()
     {
-        var e = new Engine(new EngineOptions { Log = Log.Capturing() });
+        var e = TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
         e.Create("Canvas").AddBehaviour<Canvas>();
         var o = e.Create("Jump", e.Find("Canvas"));
         var button = o.AddBehaviour<Button>();
@@ -112,7 +113,7 @@ public sealed class TouchControlsTests
     [Fact]
     public void A_hotkey_presses_its_button_while_shown_but_not_in_the_frame_that_showed_it()
     {
-        var e = new Engine(new EngineOptions { Log = Log.Capturing() });
+        var e = TestWorld.Create(new EngineOptions { Log = Log.Capturing() });
         int pauses = 0, resumes = 0;
         var pause = e.Create("Pause");
         var resume = e.Create("Resume");

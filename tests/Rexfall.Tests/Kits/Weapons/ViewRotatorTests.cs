@@ -16,7 +16,7 @@ public class ViewRotatorTests
         {
             rotator = rig.Player.AddBehaviour<ViewRotator>();
             rotator.PitchTarget = rig.CameraObject;
-            rotator.Sensitivity = 0.1f;
+            rotator.Sensitivity = 2f; // twice the player's default 0.05 degrees per count
             rotator.TouchSensitivity = 0.2f;
         });
         rig.Engine.Step();
@@ -48,7 +48,7 @@ public class ViewRotatorTests
     public void The_players_mouse_settings_scale_and_flip_the_look()
     {
         var (rig, _) = Rig();
-        rig.Engine.Settings.MouseSensitivity = 2f;
+        rig.Engine.Settings.MouseSensitivity = 0.1f; // twice the default
         rig.Engine.Settings.InvertLook = true;
         rig.Engine.Input.AddLook(new Vector2(10f, 10f));
         rig.Engine.Step();

@@ -4,6 +4,7 @@ using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Storage;
 using static Rexfall.Tests.Levels.Results.ResultsPlay;
+using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Levels.Results;
 
@@ -15,7 +16,7 @@ public sealed class PopupTests
         {
             Store = new ProgressStore(null, Log.Capturing());
             Store.SetInt(ProgressKeys.PopupLev, stored);
-            Engine = new Engine(new EngineOptions { Store = Store });
+            Engine = TestWorld.Create(new EngineOptions { Store = Store });
             Engine.Build(e =>
             {
                 Host = e.Create("Host");

@@ -1,0 +1,134 @@
+namespace Rexfall.Platform.Core;
+
+/// <summary>
+/// When an engine's handlers run for creation, activation and start: at once outside a build, or for all of a
+/// build's objects together once the outermost builder returns.
+/// </summary>
+internal sealed class BehaviourLifecycle
+{
+    private readonly Engine _engine;
+    private readonly List<Behaviour> _behaviours;
+    private readonly RoutineRunner _routines;
+    private readonly List<SceneObject> _pendingWake = new();
+    private int _buildDepth;
+    private long _orderAtBuildStart;
+
+    public BehaviourLifecycle(Engine engine, List<Behaviour> behaviours, RoutineRunner routines)
+    {
+        _engine = engine;
+        _behaviours = behaviours;
+        _routines = routines;
+    }
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <param name="order">The creation order of the last object made so far.</param>
+    public void BeginBuild(long order)
+    {
+        if (_buildDepth++ == 0) _orderAtBuildStart = order;
+    }
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        for (int i = 0; i < _pendingWake.Count; i++)
+        {
+            var o = _pendingWake[i];
+            if (o.IsDestroyed) continue;
+            o.ActiveInHierarchy = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy);
+        }
+        // Wake in creation order; a handler may build more, which lands at the end of the list.
+        for (int i = 0; i < _pendingWake.Count; i++)
+        {
+            var o = _pendingWake[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy) WakeBehaviours(o);
+        }
+        foreach (var o in _pendingWake) o.AwaitingWake = false;
+        _pendingWake.Clear();
+    }
+
+    public void QueueWake(SceneObject o)
+    {
+        if (o.AwaitingWake) return;
+        o.AwaitingWake = true;
+        _pendingWake.Add(o);
+    }
+
+    public void OnBehaviourAdded(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _engine.Passes.Add(b);
+        if (IsBuilding)
+        {
+            // An object made before this build wakes with the build's own objects, so what a builder adds to it is created too.
+            if (b.Object.Order <= _orderAtBuildStart) QueueWake(b.Object);
+        }
+        else if (b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
+    }
+
+    /// <summary>Start, once, for every live behaviour that has not had it.</summary>
+    public void RunStarts()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started || !b.Live) continue;
+            b.Started = true;
+            _engine.Guard(b, nameof(Behaviour.OnStart), static x => x.OnStart());
+        }
+    }
+
+    public void RefreshLiveness(Behaviour b)
+    {
+        if (IsBuilding && b.Object.AwaitingWake) return;
+        bool shouldLive = b.CreatedRan && b.Enabled && b.Object.ActiveInHierarchy && !b.IsDestroyed;
+        if (!b.CreatedRan && b.Object.ActiveInHierarchy && !IsBuilding)
+        {
+            WakeBehaviours(b.Object);
+            return;
+        }
+        if (shouldLive == b.Live) return;
+        b.Live = shouldLive;
+        if (shouldLive) _engine.Guard(b, nameof(Behaviour.OnActivated), static x => x.OnActivated());
+        else _engine.Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
+    }
+
+    /// <summary>Recomputes "active in hierarchy" below an object whose own state or parent changed.</summary>
+    public void RefreshActivation(SceneObject o)
+    {
+        bool now = o.ActiveSelf && (o.Parent is null || o.Parent.ActiveInHierarchy) && !o.IsDestroyed;
+        if (now == o.ActiveInHierarchy) return;
+        o.ActiveInHierarchy = now;
+        if (IsBuilding && o.AwaitingWake)
+        {
+            foreach (var c in o.Children) RefreshActivation(c);
+            return;
+        }
+        if (now) WakeBehaviours(o);
+        else
+        {
+            foreach (var b in o.Behaviours) RefreshLiveness(b);
+            _routines.StopAllOf(o);
+        }
+        for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);
+    }
+
+    /// <summary>Created for behaviours that have not had it, then activation for the enabled ones.</summary>
+    private void WakeBehaviours(SceneObject o)
+    {
+        var list = o.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.IsDestroyed) continue;
+            if (!b.CreatedRan)
+            {
+                b.CreatedRan = true;
+                _engine.Guard(b, nameof(Behaviour.OnCreated), static x => x.OnCreated());
+                if (!o.ActiveInHierarchy) return; // its creation turned the object off
+            }
+            RefreshLiveness(b);
+        }
+    }
+}
