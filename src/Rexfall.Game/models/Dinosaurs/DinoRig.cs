@@ -118,10 +118,11 @@ internal sealed class DinoRig
         // Wherever the head or its jaw is drawn, a shot must find a head zone: the box grows to take in both, and
         // the jaw gets a zone of its own that opens with it.
         (min, max) = TakeIn(min, max, "Head");
+        var jaws = new List<(string Part, ColliderShape Shape)>();
         foreach (var jaw in _parts.Where(p => p.Role == DinoPartRole.Jaw && p.Parent == "Head"))
         {
             var (jawMin, jawMax) = TakeIn(new Vector3(float.MaxValue), new Vector3(float.MinValue), jaw.Name);
-            Collider(DinoZones.Head, jaw.Name, ColliderShape.BoxBetween(jawMin, jawMax));
+            jaws.Add((jaw.Name, ColliderShape.BoxBetween(jawMin, jawMax)));
             (min, max) = (Vector3.Min(min, jawMin), Vector3.Max(max, jawMax));
         }
         float halfWidth = (max.X - min.X) * 0.5f * craniumWidth;
@@ -129,6 +130,7 @@ internal sealed class DinoRig
         Collider(DinoZones.Brain, "Head", brain);
         Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(min.X, min.Y, craniumFrontZ), max));
         Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(min, new Vector3(max.X, craniumFloorY, craniumFrontZ)));
+        foreach (var (part, shape) in jaws) Collider(DinoZones.Head, part, shape);
         // The brain mesh reaches about 0.77, 0.7 and 1.05 of its size across, down and along.
         var h = brain.HalfExtents;
         float fit = MathF.Min(MathF.Min(h.X / 0.8f, h.Y / 0.75f), h.Z / 1.1f) * 0.9f;
