@@ -22,6 +22,7 @@ public sealed class Ui_Scripts : Behaviour
     public const int SettingsPanel = 3;
     public const int BonusPanel = 4;
     public const int RatedPanel = 5;
+    public const int SocialPanel = 6;
 
     /// <summary>A balance at or below this is topped up to <see cref="CoinFloorGrant"/> whenever the menu is made.</summary>
     public const int CoinFloor = 100;
@@ -51,6 +52,11 @@ public sealed class Ui_Scripts : Behaviour
     /// <summary>The build's pages behind the more-games and rate buttons (empty: not available).</summary>
     public string MoreGamesPage = Content.MenuLinks.DeveloperPage;
     public string RatePage = Content.MenuLinks.RatePage;
+
+    // ---- the menu's three dinosaur models, switched by Dinos_ on the main screen
+    public SceneObject? Mm_dino1;
+    public SceneObject? Mm_Dino2;
+    public SceneObject? Mm_dino3;
 
     // ---- gun shop
     public bool once;
@@ -136,6 +142,12 @@ public sealed class Ui_Scripts : Behaviour
     public void Settings_()
     {
         OpenPanel(SettingsPanel);
+        Click();
+    }
+
+    public void Social_()
+    {
+        OpenPanel(SocialPanel);
         Click();
     }
 

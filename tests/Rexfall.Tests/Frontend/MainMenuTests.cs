@@ -18,7 +18,7 @@ public class MainMenuTests
         Assert.Equal(1000, h.Get(ProgressKeys.TCoins));
         Assert.Equal(1, h.Get(ProgressKeys.Bonus));
         var shown = h.Ui.UI_ScreensAll.Select(p => p!.ActiveSelf).ToArray();
-        Assert.Equal([false, false, false, false, true, false], shown);
+        Assert.Equal([false, false, false, false, true, false, false], shown);
         // Nothing in the shop was shown, so the first gun is not owned yet.
         Assert.Equal(0, h.Get(ProgressKeys.Amrif));
     }
