@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rexfall.Desktop.Audio;
+using Rexfall.Desktop.Branding;
 using Rexfall.Desktop.Rendering;
 using Rexfall.Platform.Core;
 
@@ -22,14 +23,17 @@ internal static class WindowHost
         Raylib.InitWindow(1280, 720, "Rexfall");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
+        if (audio) AudioPacer.Attach();
 
         var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
         var input = new RaylibInput(new RaylibInputDevice());
         var guard = new BackendGuard(log);
+        var startup = new StartupClock();
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once
@@ -69,11 +73,16 @@ internal static class WindowHost
             guard.Run("drawing", renderer, engine, static (r, e) => r.Draw(e));
             if (done && screenshot is not null) SaveScreenshot(screenshot, log);
             Raylib.EndDrawing();
+            startup.FrameDrawn(engine, log);
         }
 
         renderer.Dispose();
         sound?.Dispose(); // its sounds and streams go before the device they play on
-        if (audio) Raylib.CloseAudioDevice();
+        if (audio)
+        {
+            AudioPacer.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 

@@ -307,7 +307,7 @@ public sealed class Script_Main : Behaviour
     public void WatchAVideo_ToCoins() =>
         Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), 1000));
 
-    public void More_Games() => Engine.OpenUrl(MoreGamesUrl);
+    public void More_Games() => PageLink.Open(Engine, MoreGamesUrl, MenuTexts.MoreGamesUnavailable);
 
     private void LeaveLevel()
     {

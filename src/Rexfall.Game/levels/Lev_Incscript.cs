@@ -83,7 +83,8 @@ public sealed class Lev_Incscript : Behaviour
     /// <summary>The rate prompt's rate button: happy players go to the store page, the rest get a thank-you.</summary>
     public void Rate()
     {
-        if (ucanrate) Engine.OpenUrl(StorePageUrl);
+        // Rated here in the game: the thanks is true whether or not a store page follows.
+        if (ucanrate && StorePageUrl.Length > 0) Frontend.PageLink.Open(Engine, StorePageUrl, MenuTexts.RateUnavailable);
         else Thankyou_text?.SetActive(true);
         RateGameui?.SetActive(false);
         Prefs.Set(Engine, ProgressKeys.Rate, 1);
