@@ -26,6 +26,7 @@ internal static class WindowHost
         WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
+        if (audio) AudioPacer.Attach();
 
         var settings = engine.Settings;
         int appliedSettings = -1;
@@ -76,7 +77,11 @@ internal static class WindowHost
 
         renderer.Dispose();
         sound?.Dispose(); // its sounds and streams go before the device they play on
-        if (audio) Raylib.CloseAudioDevice();
+        if (audio)
+        {
+            AudioPacer.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 
