@@ -17,18 +17,24 @@ internal static class WindowHost
     {
         var engine = run.Engine;
         var log = run.Log;
+        var settings = engine.Settings;
+        var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Rexfall");
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(place.StartWidth, place.StartHeight, "Rexfall");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(Platform.Settings.UserSettings.MinWindowWidth, Platform.Settings.UserSettings.MinWindowHeight);
+        Raylib.SetWindowMaxSize(Platform.Settings.UserSettings.MaxWindowWidth, Platform.Settings.UserSettings.MaxWindowHeight);
+        place.Restore();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
 
-        var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput(new RaylibInputDevice());
+        var device = new RaylibInputDevice();
+        var input = new RaylibInput(device);
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once
@@ -38,19 +44,20 @@ internal static class WindowHost
             double now = Raylib.GetTime();
             accumulator += Math.Min(now - last, 0.25);
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                settings.Fullscreen = !settings.Fullscreen;
-                settings.Save();
-            }
             if (settings.Version != appliedSettings)
             {
                 appliedSettings = settings.Version;
                 ApplySettings(settings);
             }
+            place.Track();
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
             input.Poll(engine, Raylib.GetFrameTime());
+            if (input.WasTapped(KeyboardKey.F11))
+            {
+                settings.Fullscreen = !settings.Fullscreen;
+                settings.Save();
+            }
 
             int steps = 0;
             while (accumulator >= GameTime.FixedFrame && steps < MaxStepsPerDisplayFrame)
@@ -62,7 +69,7 @@ internal static class WindowHost
                 if (engine.QuitRequested || (frames is long limit && stepped >= limit)) { done = true; break; }
             }
             if (steps == MaxStepsPerDisplayFrame) accumulator = Math.Min(accumulator, GameTime.FixedFrame);
-            sound?.Update(engine, settings.MasterVolume);
+            sound?.Update(engine, settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine);
@@ -70,6 +77,8 @@ internal static class WindowHost
             Raylib.EndDrawing();
         }
 
+        // Closing the window, Quit in a menu and the end of --frames all leave here: the place is kept the same way.
+        place.Save(settings);
         renderer.Dispose();
         sound?.Dispose(); // its sounds and streams go before the device they play on
         if (audio) Raylib.CloseAudioDevice();

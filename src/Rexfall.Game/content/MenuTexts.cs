@@ -64,6 +64,10 @@ public static class MenuTexts
     public const string Unbound = "-";
     public const string ResetKeys = "DEFAULTS";
     public const string AlsoUsedBy = "also ";
+    public const string Quit = "QUIT";
+    public const string QuitTitle = "QUIT REXFALL?";
+    public const string QuitBody = "Your progress and settings are saved.";
+    public const string Stay = "STAY";
 
     public const string BonusTitle = "WELCOME, HUNTER";
     public const string BonusBody = "1000 coins for your first hunt. Spend them in the gun shop, or save up for a bigger gun.";
