@@ -24,7 +24,12 @@ public static class Program
             return 0;
         }
 
-        using var run = GameRun.Create(options);
+        using var run = GameRun.Create(options, out string? refusal);
+        if (run is null)
+        {
+            Console.Error.WriteLine($"rexfall: {refusal}");
+            return GameRun.DataDirInUseExitCode;
+        }
         if (!run.StartFirstScene(options, out string? sceneError))
         {
             Console.Error.WriteLine($"rexfall: {sceneError}");

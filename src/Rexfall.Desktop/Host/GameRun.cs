@@ -1,8 +1,10 @@
 using Rexfall.Game;
+using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Os;
+using Rexfall.Platform.Sdk.Social;
 using Rexfall.Platform.Settings;
 using Rexfall.Platform.Storage;
 
@@ -11,12 +13,17 @@ namespace Rexfall.Desktop.Host;
 /// <summary>Everything one run of the game needs, made from the command line: log, store, engine and first scene.</summary>
 internal sealed class GameRun : IDisposable
 {
-    private GameRun(Log log, ProgressStore store, Engine engine, string dataDir)
+    private readonly DataDirLock? _lock;
+    private readonly StopSignals _signals;
+
+    private GameRun(Log log, ProgressStore store, Engine engine, string dataDir, DataDirLock? dataDirLock)
     {
         Log = log;
         Store = store;
         Engine = engine;
         DataDir = dataDir;
+        _lock = dataDirLock;
+        _signals = new StopSignals(engine, log);
     }
 
     public Log Log { get; }
@@ -24,18 +31,37 @@ internal sealed class GameRun : IDisposable
     public Engine Engine { get; }
     public string DataDir { get; }
 
-    public static GameRun Create(CommandLineOptions options)
+    /// <summary>Exit code of a start refused because another copy of the game uses the data dir.</summary>
+    public const int DataDirInUseExitCode = 3;
+
+    /// <returns>The run, or null (with a message for the player) when another copy of the game holds the data dir.</returns>
+    public static GameRun? Create(CommandLineOptions options, out string? refusal)
     {
+        refusal = null;
         string dataDir = CommandLineOptions.ResolveDataDir(options.DataDir, Environment.GetEnvironmentVariable);
-        var log = new Log(Console.Error);
+        // The console shows what a player needs (warnings and errors); everything goes to rexfall.log.
+        var log = new Log(Console.Error, consoleLevel: LogLevel.Warn);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"cannot create data dir {dataDir}: {e.Message}; progress is kept in memory only");
         }
+        // Taken before anything in the dir is read or written, the log included.
+        DataDirLock? dataDirLock = null;
+        switch (DataDirLock.TryTake(dataDir, out dataDirLock, out string? why))
+        {
+            case DataDirLock.Outcome.HeldByAnother:
+                refusal = $"another Rexfall is already running with the data dir {dataDir}; close it first, " +
+                          "or start this one with its own --data-dir DIR";
+                return null;
+            case DataDirLock.Outcome.Unavailable:
+                log.Warn($"cannot lock the data dir {dataDir} ({why}); a second copy of the game could not be kept off it");
+                break;
+        }
         log.OpenFile(Path.Combine(dataDir, "rexfall.log"));
         log.Info($"Rexfall {typeof(GameRun).Assembly.GetName().Version} starting; data dir {dataDir}");
         var store = new ProgressStore(dataDir, log);
+        StoredRanges.Apply(store, log);
         var engine = new Engine(new EngineOptions
         {
             Log = log,
@@ -46,7 +72,7 @@ internal sealed class GameRun : IDisposable
         });
         engine.Settings = UserSettings.Load(dataDir, log);
         GameSetup.Register(engine);
-        return new GameRun(log, store, engine, dataDir);
+        return new GameRun(log, store, engine, dataDir, dataDirLock);
     }
 
     /// <summary>Builds the first scene: a level's briefing, a named scene, or the boot scene.</summary>
@@ -70,9 +96,13 @@ internal sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        Store.Flush();
+        _signals.Dispose();
+        // The last save: tried again even if the last write failed (the disk may have room now).
+        Store.Dispose();
         Engine.Dispose();
-        Log.Info("Rexfall stopped");
+        Engine.ClassRefs.Get<SocialSdk>()?.CloseAnalytics();
+        Log.Info(Store.IsDirty ? "Rexfall stopped; the last progress could not be saved" : "Rexfall stopped");
         Log.Dispose();
+        _lock?.Dispose();
     }
 }

@@ -5,7 +5,10 @@ using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.AdsSocial;
 
-/// <summary>Where a rewarded video's pay goes: coins through the gameplay manager, or a video step in the gun shop.</summary>
+/// <summary>
+/// Where a rewarded video's pay goes: coins through the gameplay manager, or a video step in the gun shop, both of the
+/// engine the video played in (never the thread's current one: a reward can arrive between that engine's frames).
+/// </summary>
 public static class AdPayout
 {
     /// <summary>What a video watched for coins pays.</summary>
@@ -16,13 +19,13 @@ public static class AdPayout
     {
         if (coins)
         {
-            var manager = Script_Main.Script_Main_Reference;
+            var manager = Script_Main.Find(engine);
             if (!Gone.Is(manager)) manager!.WatchAVideo_ToCoins();
             // The level was left while the video played: the coins were earned all the same.
             else engine.Store?.SetInt(ProgressKeys.TCoins, (engine.Store?.GetInt(ProgressKeys.TCoins) ?? 0) + VideoCoins);
             return;
         }
-        var menu = Ui_Scripts.ui_Scri_ref;
+        var menu = Ui_Scripts.Of(engine);
         if (!Gone.Is(menu) && (gunSlot < 0 || menu!.GunOnStand == gunSlot))
         {
             menu!.once = false;

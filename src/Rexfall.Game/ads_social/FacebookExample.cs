@@ -9,8 +9,21 @@ namespace Rexfall.Game.AdsSocial;
 public sealed class FacebookExample : Behaviour
 {
     public const string ObjectName = "facebook";
+    public const string RequestMessage = "Hey! Come and play this awesome game!";
 
     private SocialSdk Sdk => SocialSdk.For(Engine);
+
+    /// <summary>The connection on the persistent object named "facebook" of a given engine, if the scene made it.</summary>
+    public static FacebookExample? Of(Engine engine) => engine.Find(ObjectName)?.GetBehaviour<FacebookExample>();
+
+    /// <summary>Whether the network holds a signed-in player now.</summary>
+    public bool IsLoggedIn => Sdk.IsLoggedIn;
+
+    /// <summary>How many friends the last friends query returned, or -1 before any answer came.</summary>
+    public int FriendsPlaying { get; private set; } = -1;
+
+    /// <summary>Bumped each time a friends query is answered, so a screen can tell a new answer from an old one.</summary>
+    public int FriendsAnswers { get; private set; }
 
     protected override void OnCreated()
     {
@@ -35,17 +48,20 @@ public sealed class FacebookExample : Behaviour
     public void FacebookShare() =>
         Sdk.ShareLink(new Uri(BuildSettings.ShareLink), "Check it out!", "Good programming tutorials lol!", new Uri(BuildSettings.SharePictureLink));
 
-    public void FacebookGameRequest() => Sdk.AppRequest("Hey! Come and play this awesome game!", "", BuildSettings.RequestTitle);
+    public void FacebookGameRequest() => Sdk.AppRequest(RequestMessage, "", BuildSettings.RequestTitle);
 
     public void GetFriendsPlayingThisGame() => Sdk.Api("/me/friends", "GET", OnFriends);
 
-    private static void OnFriends(string raw)
+    private void OnFriends(string raw)
     {
         try
         {
             using var doc = JsonDocument.Parse(raw);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array) return;
-            foreach (var _ in data.EnumerateArray()) { } // walked, not kept
+            int count = 0;
+            foreach (var _ in data.EnumerateArray()) count++; // walked and counted; the entries are not kept
+            FriendsPlaying = count;
+            FriendsAnswers++;
         }
         catch (JsonException)
         {

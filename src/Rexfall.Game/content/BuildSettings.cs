@@ -3,11 +3,14 @@ namespace Rexfall.Game.Content;
 /// <summary>The build's own settings: store links and the identifiers the ad and social layers are started with.</summary>
 public static class BuildSettings
 {
-    /// <summary>The page listing the studio's other games (the "more games" buttons).</summary>
-    public const string MoreGamesUrl = "https://rexfall.example.org/games";
+    /// <summary>
+    /// The page listing the studio's other games (the "more games" buttons). This build has none: the buttons say
+    /// the page is not available. Set an https address here to give them one.
+    /// </summary>
+    public const string MoreGamesUrl = "";
 
-    /// <summary>The game's own page, where players rate it.</summary>
-    public const string RateUrl = "https://rexfall.example.org/rate";
+    /// <summary>The game's own page, where players rate it; none in this build, so rating says it is not available.</summary>
+    public const string RateUrl = "";
 
     public const string ShareLink = "https://rexfall.example.org/";
     public const string SharePictureLink = "https://rexfall.example.org/share.png";

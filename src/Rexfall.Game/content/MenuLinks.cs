@@ -1,6 +1,6 @@
 namespace Rexfall.Game.Content;
 
-/// <summary>The main menu's two links. An empty address opens nothing.</summary>
+/// <summary>The main menu's two links. An empty address opens nothing; the button then says the page is not available.</summary>
 public static class MenuLinks
 {
     /// <summary>The developer's page of games (the "more games" button).</summary>

@@ -75,7 +75,11 @@ public static class MenuTexts
     public const string Claim = "CLAIM";
 
     public const string RatedTitle = "THANK YOU!";
-    public const string RatedBody = "Your rating helps other hunters find Rexfall.";
+    public const string RatedBody = "The rating page is open in your browser. Your rating helps other hunters find Rexfall.";
+
+    public const string MoreGamesUnavailable = "The studio's games page is not available yet.";
+    public const string RateUnavailable = "The rating page is not available yet.";
+    public const string BrowserFailed = "No web browser could be started to open the page.";
     public const string Ok = "OK";
 
     public const string LoadingTitle = "LOADING HUNT";

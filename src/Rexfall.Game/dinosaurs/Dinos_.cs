@@ -1,13 +1,17 @@
+using Rexfall.Game.Frontend;
 using Rexfall.Platform.Core;
 
 namespace Rexfall.Game.Dinosaurs;
 
-/// <summary>Shows the main menu's first dinosaur model while its object is active, and hides all three after.</summary>
+/// <summary>
+/// On the main screen: while it is shown the menu's walk-on starts again from its first dinosaur; once it is left
+/// all three are put away, so the valley empties behind the level select and the shop.
+/// </summary>
 public sealed class Dinos_ : Behaviour
 {
     protected override void OnActivated()
     {
-        if (Models() is not { } m) return;
+        if (Menu() is not { } m) return;
         m.Mm_dino1?.SetActive(true);
         m.Mm_Dino2?.SetActive(false);
         m.Mm_dino3?.SetActive(false);
@@ -15,11 +19,11 @@ public sealed class Dinos_ : Behaviour
 
     protected override void OnDeactivated()
     {
-        if (Models() is not { } m) return;
+        if (Menu() is not { } m) return;
         m.Mm_dino1?.SetActive(false);
         m.Mm_Dino2?.SetActive(false);
         m.Mm_dino3?.SetActive(false);
     }
 
-    private IMenuDinoModels? Models() => Engine.FindWithTag("UI")?.GetBehaviour<IMenuDinoModels>();
+    private Ui_Scripts? Menu() => Engine.FindWithTag(Ui_Scripts.UiTag)?.GetBehaviour<Ui_Scripts>();
 }

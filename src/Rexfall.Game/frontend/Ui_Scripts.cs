@@ -22,6 +22,7 @@ public sealed class Ui_Scripts : Behaviour
     public const int SettingsPanel = 3;
     public const int BonusPanel = 4;
     public const int RatedPanel = 5;
+    public const int SocialPanel = 6;
 
     /// <summary>A balance at or below this is topped up to <see cref="CoinFloorGrant"/> whenever the menu is made.</summary>
     public const int CoinFloor = 100;
@@ -47,6 +48,15 @@ public sealed class Ui_Scripts : Behaviour
     public SceneObject? bgMusic;
     public SceneObject? playbtn;
     public SceneObject? continuebtn;
+
+    /// <summary>The build's pages behind the more-games and rate buttons (empty: not available).</summary>
+    public string MoreGamesPage = Content.MenuLinks.DeveloperPage;
+    public string RatePage = Content.MenuLinks.RatePage;
+
+    // ---- the menu's three dinosaur models, switched by Dinos_ on the main screen
+    public SceneObject? Mm_dino1;
+    public SceneObject? Mm_Dino2;
+    public SceneObject? Mm_dino3;
 
     // ---- gun shop
     public bool once;
@@ -135,6 +145,12 @@ public sealed class Ui_Scripts : Behaviour
         Click();
     }
 
+    public void Social_()
+    {
+        OpenPanel(SocialPanel);
+        Click();
+    }
+
     public void Musiconfun()
     {
         Musicon?.SetActive(false);
@@ -169,18 +185,16 @@ public sealed class Ui_Scripts : Behaviour
         Click();
     }
 
-    public void Rate_ok()
-    {
-        OpenPanel(RatedPanel);
-        if (Content.MenuLinks.RatePage.Length > 0) Engine.OpenUrl(Content.MenuLinks.RatePage);
-    }
+    /// <summary>Rate: the thanks panel opens only once the rating page has opened in a browser.</summary>
+    public void Rate_ok() =>
+        PageLink.Open(Engine, RatePage, Content.MenuTexts.RateUnavailable, () =>
+        {
+            if (!Gone.Is(this)) OpenPanel(RatedPanel);
+        });
 
     public void Claim_btn() => OpenPanel(MainPanel);
 
-    public void More_Games()
-    {
-        if (Content.MenuLinks.DeveloperPage.Length > 0) Engine.OpenUrl(Content.MenuLinks.DeveloperPage);
-    }
+    public void More_Games() => PageLink.Open(Engine, MoreGamesPage, Content.MenuTexts.MoreGamesUnavailable);
 
     public void TouchTostart()
     {

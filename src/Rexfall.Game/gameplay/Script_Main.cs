@@ -24,7 +24,10 @@ public sealed class Script_Main : Behaviour
     private SceneObject? _bullet;
     private int xray;
 
-    /// <summary>The manager of the running gameplay scene; a destroyed scene's manager reads as gone until the next one.</summary>
+    /// <summary>
+    /// The manager of the scene of the thread's current engine; a destroyed scene's manager reads as gone until the next
+    /// one. Code that holds an engine reaches its manager through <see cref="Find"/> instead.
+    /// </summary>
     public static Script_Main? Script_Main_Reference
     {
         get => Engine.Current.ClassRefs.Get<Script_Main>();
@@ -302,9 +305,9 @@ public sealed class Script_Main : Behaviour
     }
 
     public void WatchAVideo_ToCoins() =>
-        Prefs.Set(Engine, ProgressKeys.TCoins, Prefs.Get(Engine, ProgressKeys.TCoins) + 1000);
+        Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), 1000));
 
-    public void More_Games() => Engine.OpenUrl(MoreGamesUrl);
+    public void More_Games() => PageLink.Open(Engine, MoreGamesUrl, MenuTexts.MoreGamesUnavailable);
 
     private void LeaveLevel()
     {

@@ -62,7 +62,7 @@ public sealed class Lev_Incscript : Behaviour
         pausebtn?.SetActive(false);
         cancas_?.SetActive(false);
         Prefs.Set(Engine, ProgressKeys.FromWin, 1);
-        Prefs.Set(Engine, ProgressKeys.TCoins, Prefs.Get(Engine, ProgressKeys.TCoins) + Reward);
+        Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), Reward));
 
         if (lev is 2 or 5 or 8 && Prefs.Get(Engine, ProgressKeys.Rate) == 0) Invoke(nameof(RateFun), RateDelay);
 
@@ -83,7 +83,8 @@ public sealed class Lev_Incscript : Behaviour
     /// <summary>The rate prompt's rate button: happy players go to the store page, the rest get a thank-you.</summary>
     public void Rate()
     {
-        if (ucanrate) Engine.OpenUrl(StorePageUrl);
+        // Rated here in the game: the thanks is true whether or not a store page follows.
+        if (ucanrate && StorePageUrl.Length > 0) Frontend.PageLink.Open(Engine, StorePageUrl, MenuTexts.RateUnavailable);
         else Thankyou_text?.SetActive(true);
         RateGameui?.SetActive(false);
         Prefs.Set(Engine, ProgressKeys.Rate, 1);

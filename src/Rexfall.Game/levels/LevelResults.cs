@@ -12,7 +12,7 @@ internal static class LevelResults
         engine.FindWithTag(GameTags.Ads)?.GetBehaviour<SponsorDemoScript>()?.ShowInterstitial();
 
     public static FacebookExample? Social(Engine engine) =>
-        engine.Find(FacebookExample.ObjectName)?.GetBehaviour<FacebookExample>();
+        FacebookExample.Of(engine);
 
     /// <summary>A level is won or lost, never both: the screen of whichever came first keeps the result.</summary>
     public static bool Failed(Script_Main? m) => m?.LevelEnd_ is { ActiveSelf: true, IsDestroyed: false };

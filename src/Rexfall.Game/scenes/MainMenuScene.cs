@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rexfall.Game.Dinosaurs;
 using Rexfall.Game.Frontend;
 using Rexfall.Game.Scenes.Menu;
 using Rexfall.Platform.Core;
@@ -7,8 +8,8 @@ using Rexfall.Platform.UI;
 namespace Rexfall.Game.Scenes;
 
 /// <summary>
-/// The "MainMenu" scene: the valley with its walking dinosaurs behind six panels (main screen, level select, gun
-/// shop, settings, first-run bonus, after rating), driven by <see cref="Ui_Scripts"/> on the object tagged "UI".
+/// The "MainMenu" scene: the valley with its walking dinosaurs behind seven panels (main screen, level select,
+/// gun shop, settings, first-run bonus, after rating, friends), driven by <see cref="Ui_Scripts"/> on the object tagged "UI".
 /// </summary>
 public static class MainMenuScene
 {
@@ -35,7 +36,8 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(m);
         var bonus = BonusPanel.BuildBonus(m);
         var rated = BonusPanel.BuildRated(m);
-        ui.UI_ScreensAll = [main, levels, shop, settings, bonus, rated];
+        var social = SocialPanel.Build(m);
+        ui.UI_ScreensAll = [main, levels, shop, settings, bonus, rated, social];
 
         MenuUi.CoinCounter(canvas, Anchor.TopRight, new Vector2(-128, 52));
         GunShopPanel.BuildPrompts(m, shop);
@@ -43,6 +45,7 @@ public static class MainMenuScene
 
         var rig = MenuWorld.BuildShop(engine, shop);
         GunShopPanel.Wire(m, rig);
-        MenuWorld.BuildDinosaurChain(engine);
+        (ui.Mm_dino1, ui.Mm_Dino2, ui.Mm_dino3) = MenuWorld.BuildDinosaurChain(engine);
+        main.AddBehaviour<Dinos_>();
     }
 }

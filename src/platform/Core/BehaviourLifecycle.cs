@@ -57,6 +57,7 @@ internal sealed class BehaviourLifecycle
     public void OnBehaviourAdded(Behaviour b)
     {
         _behaviours.Add(b);
+        _engine.Passes.Add(b);
         if (IsBuilding)
         {
             // An object made before this build wakes with the build's own objects, so what a builder adds to it is created too.

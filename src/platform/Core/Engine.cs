@@ -29,6 +29,7 @@ public sealed class Engine : IDisposable
     private readonly RoutineRunner _routines;
     private readonly BehaviourLifecycle _lifecycle;
     private readonly DestroyQueue _destruction;
+    private readonly FramePasses _passes = new();
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private readonly Dictionary<(Type, string), int> _errorCounts = new();
     private long _order;
@@ -106,6 +107,9 @@ public sealed class Engine : IDisposable
 
     internal IReadOnlyList<Behaviour> AllBehaviours => _behaviours;
 
+    /// <summary>The behaviours each pass of the frame calls.</summary>
+    internal FramePasses Passes => _passes;
+
     /// <summary>True while a builder (scene or template) is making objects; their handlers wait until it is done.</summary>
     public bool IsBuilding => _lifecycle.IsBuilding;
 
@@ -134,17 +138,19 @@ public sealed class Engine : IDisposable
         // 4. physics (not while paused)
         if (Time.DeltaTime > 0)
         {
-            for (int i = 0; i < _behaviours.Count; i++)
+            var handlers = _passes.PhysicsStep;
+            for (int i = 0; i < handlers.Count; i++)
             {
-                var b = _behaviours[i];
+                var b = handlers[i];
                 if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnPhysicsStep), static x => x.OnPhysicsStep());
             }
             _physics?.Step(Time.DeltaTime);
         }
         // 5. every frame
-        for (int i = 0; i < _behaviours.Count; i++)
+        var updateHandlers = _passes.Update;
+        for (int i = 0; i < updateHandlers.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = updateHandlers[i];
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnUpdate), static x => x.OnUpdate());
         }
         // 6. timed calls, due destructions and routines
@@ -153,9 +159,10 @@ public sealed class Engine : IDisposable
         _routines.Run();
         // 7. GUI pass
         Gui.BeginPass();
-        for (int i = 0; i < _behaviours.Count; i++)
+        var guiHandlers = _passes.Gui;
+        for (int i = 0; i < guiHandlers.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = guiHandlers[i];
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnGui), static x => x.OnGui());
         }
         // 8. end of frame
@@ -387,14 +394,23 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Opens an http or https address in the system browser; anything else is refused and logged.</summary>
-    public bool OpenUrl(string url)
+    public bool OpenUrl(string url) => OpenUrl(url, null);
+
+    /// <summary>
+    /// Opens an http(s) address in the browser; <paramref name="opened"/> learns on the main thread, in a later
+    /// frame, whether a browser took it. False at once (and no answer) for an address that is refused.
+    /// </summary>
+    public bool OpenUrl(string url, Action<bool>? opened)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warn($"refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        UrlOpener.Open(uri);
+        UrlOpener.Open(uri, ok =>
+        {
+            if (opened is not null) Post(() => opened(ok));
+        });
         return true;
     }
 

@@ -1,21 +1,34 @@
 namespace Rexfall.Platform.Diagnostics;
 
 /// <summary>
-/// The debug log: every line goes to the console (stderr) and, once a data dir is known, to
-/// <c>rexfall.log</c> there. Thread-safe, because SDK layers may log from their own threads.
+/// The debug log: every line goes to <c>rexfall.log</c> in the data dir once one is known (rotated: a few
+/// generations of bounded size), and the lines a player needs (warnings and errors, or more when asked for) also go
+/// to the console. Debug lines go to the file only. Thread-safe, because SDK layers may log from their own threads.
+/// Nothing here ever throws into the game: a log file that cannot be written (a full disk) is reported once on the
+/// console and the game runs on.
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>One generation of the log file; real runs write a few kilobytes.</summary>
+    public const long DefaultFileSizeLimit = 2 * 1024 * 1024;
+
+    /// <summary>Generations kept, the one being written included.</summary>
+    public const int DefaultFileGenerations = 5;
+
     private readonly object _gate = new();
     private readonly TextWriter? _console;
-    private StreamWriter? _file;
+    private readonly LogLevel _consoleLevel;
     private readonly List<string>? _captured;
+    private LineFile? _file;
+    private string? _filePath;
 
     /// <param name="console">Where lines echo; null for silence (tests).</param>
     /// <param name="capture">When true the lines are kept in memory, so tests can read them.</param>
-    public Log(TextWriter? console = null, bool capture = false)
+    /// <param name="consoleLevel">The least level echoed to the console.</param>
+    public Log(TextWriter? console = null, bool capture = false, LogLevel consoleLevel = LogLevel.Info)
     {
         _console = console;
+        _consoleLevel = consoleLevel;
         if (capture) _captured = new List<string>();
     }
 
@@ -28,46 +41,79 @@ public sealed class Log : IDisposable
         get { lock (_gate) return _captured is null ? Array.Empty<string>() : _captured.ToArray(); }
     }
 
-    /// <summary>Starts appending to a file; a file that cannot be opened leaves the console only.</summary>
-    public void OpenFile(string path)
+    /// <summary>
+    /// Starts writing to a file. When it grows past <paramref name="sizeLimit"/> the next generation is started
+    /// (<c>rexfall_001.log</c>, <c>rexfall_002.log</c>, ...; the highest number is the newest) and only the newest
+    /// <paramref name="generations"/> are kept. A file that cannot be opened leaves the console only.
+    /// </summary>
+    public void OpenFile(string path, long sizeLimit = DefaultFileSizeLimit, int generations = DefaultFileGenerations)
     {
         lock (_gate)
         {
+            CloseFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file?.Dispose();
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _filePath = path;
+                _file = new LineFile(path, sizeLimit, generations, OnFileFailed);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 _file = null;
-                WriteLine("warn", $"cannot open log file {path}: {e.Message}");
+                WriteLine(LogLevel.Warn, $"cannot open log file {path}: {e.Message}");
             }
         }
     }
 
-    public void Info(string message) => WriteLine("info", message);
-    public void Warn(string message) => WriteLine("warn", message);
-    public void Error(string message) => WriteLine("error", message);
+    /// <summary>Developer detail (advert and SDK events): kept in the log file, never shown on the console.</summary>
+    public void Debug(string message) => WriteLine(LogLevel.Debug, message);
+    public void Info(string message) => WriteLine(LogLevel.Info, message);
+    public void Warn(string message) => WriteLine(LogLevel.Warn, message);
+    public void Error(string message) => WriteLine(LogLevel.Error, message);
 
-    private void WriteLine(string level, string message)
+    private void WriteLine(LogLevel level, string message)
     {
-        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [{level}] {message}";
+        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [{Name(level)}] {message}";
         lock (_gate)
         {
             _captured?.Add(line);
-            try { _console?.WriteLine(line); } catch (IOException) { }
-            try { _file?.WriteLine(line); } catch (IOException) { }
+            if (level >= _consoleLevel) Echo(line);
+            // The sink reports its own failures to the listener below; it never throws here.
+            _file?.Append(line);
         }
+    }
+
+    private void Echo(string line)
+    {
+        try { _console?.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    private static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warn => "warn",
+        _ => "error",
+    };
+
+    /// <summary>Called (under the gate, once per file) when the file could not be written.</summary>
+    private void OnFileFailed(string reason)
+    {
+        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [warn] cannot write log file {_filePath} ({reason}); log lines that do not fit are lost, the game runs on";
+        _captured?.Add(line);
+        Echo(line);
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        file?.Dispose();
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_gate) CloseFile();
     }
 }

@@ -5,5 +5,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<Uri> Opened { get; } = new();
 
-    public void Open(Uri url) => Opened.Add(url);
+    /// <summary>Stands for a desktop where no browser can be started: every open is reported as failed.</summary>
+    public bool NoBrowser { get; set; }
+
+    public void Open(Uri url, Action<bool> done)
+    {
+        Opened.Add(url);
+        done(!NoBrowser);
+    }
 }

@@ -9,8 +9,15 @@ namespace Rexfall.Platform.Os;
 /// </summary>
 public sealed class SystemUrlOpener(Log log) : IUrlOpener
 {
-    public void Open(Uri url)
+    /// <summary>
+    /// An opener that is still running after this long has handed the page to a browser (xdg-open can stay for as
+    /// long as the browser it started); one that ends sooner tells by its exit code.
+    /// </summary>
+    public static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
+
+    public void Open(Uri url, Action<bool> done)
     {
+        Process? p;
         try
         {
             ProcessStartInfo psi;
@@ -21,11 +28,28 @@ public sealed class SystemUrlOpener(Log log) : IUrlOpener
                 psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
                 psi.ArgumentList.Add(url.AbsoluteUri);
             }
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             log.Warn($"could not open {url.AbsoluteUri}: {e.Message}");
+            done(false);
+            return;
         }
+        if (p is null)
+        {
+            // The shell handed the address on without a process of its own to watch.
+            done(true);
+            return;
+        }
+        _ = Task.Run(() =>
+        {
+            using (p)
+            {
+                bool opened = !p.WaitForExit(Settle) || p.ExitCode == 0;
+                if (!opened) log.Warn($"could not open {url.AbsoluteUri}: the opener ended with code {p.ExitCode}");
+                done(opened);
+            }
+        });
     }
 }

@@ -35,12 +35,40 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
                 _radius = capsule.Radius;
                 _half = new JVector(0f, capsule.Length * 0.5f, 0f);
                 break;
+            default:
+                _kind = PrimitiveKind.Other;
+                break;
         }
         _linear = linear;
         _translation = translation;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>
+    /// Extra room on every side while the shape is being put into the broad-phase tree: the tree keeps the box it
+    /// was inserted with, so a shape moved a little each frame stays inside it for many frames.
+    /// </summary>
+    internal float InsertMargin { get; set; }
+
+    // The closed form serves Jitter's own box updates too (every step, for every moving shape).
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (_kind == PrimitiveKind.Other)
+        {
+            base.CalculateBoundingBox(orientation, position, out box);
+        }
+        else
+        {
+            var r = JMatrix.CreateFromQuaternion(orientation);
+            box = WorldBox(position, r);
+        }
+        if (InsertMargin > 0f)
+        {
+            var pad = new JVector(InsertMargin);
+            box = new JBoundingBox(box.Min - pad, box.Max + pad);
+        }
+    }
 
     public void Place(JVector translation, JMatrix linear)
     {
@@ -53,6 +81,11 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     /// <summary>The box around the shape when its body stands at <paramref name="position"/> turned by <paramref name="r"/>.</summary>
     public JBoundingBox WorldBox(in JVector position, in JMatrix r)
     {
+        if (_kind == PrimitiveKind.Other)
+        {
+            base.CalculateBoundingBox(JQuaternion.CreateFromMatrix(r), position, out var other);
+            return other;
+        }
         var m = r * _linear;
         var c = position + JVector.Transform(_translation, r);
         JVector half;
@@ -82,5 +115,5 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
         MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 
-    private enum PrimitiveKind { Box, Sphere, Capsule }
+    private enum PrimitiveKind { Box, Sphere, Capsule, Other }
 }

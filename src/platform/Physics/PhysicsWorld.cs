@@ -59,6 +59,9 @@ public sealed class PhysicsWorld
 
     internal World Native => _world;
 
+    /// <summary>Stopwatch ticks spent in steps and syncs since the world was made (for benchmarks).</summary>
+    internal long ElapsedTicks { get; private set; }
+
     internal bool IsDisposed { get; private set; }
 
     /// <summary>Frees the native world; its engine does this when it is disposed.</summary>
@@ -132,12 +135,14 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        SyncIfNeeded();
+        SyncIfNeeded(); // timed on its own
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
         _world.Step(dt, multiThread: false);
         WriteBack();
         ClearDirtyRoots(); // the write-back itself is in sync
+        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         DeliverContacts();
     }
 
@@ -272,17 +277,20 @@ public sealed class PhysicsWorld
     /// <summary>Brings the simulation in line with the scene if anything was added, removed or moved since the last sync.</summary>
     internal void SyncIfNeeded()
     {
+        if (!_structureDirty && _dirtyRoots.Count == 0) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_structureDirty)
         {
             Resolve();
             SyncPoses(all: true);
             ClearDirtyRoots();
         }
-        else if (_dirtyRoots.Count > 0)
+        else
         {
             SyncPoses(all: false);
             ClearDirtyRoots();
         }
+        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>A watched transform changed: its whole tree is looked at in the next sync.</summary>
@@ -531,27 +539,32 @@ public sealed class PhysicsWorld
         for (int i = 0; i < shapes.Count; i++) Refit(shapes[i]);
     }
 
+    /// <summary>
+    /// How far a shape moved by script (an animated bone, a walking dinosaur) may stray from where it was put into
+    /// the broad-phase tree before it is put in again. Jitter pads only by velocity, and these shapes have none, so
+    /// without this every animated collider left its box and was re-inserted, through the terrain's thousands of
+    /// triangles, every frame.
+    /// </summary>
+    internal const float MovedShapeMargin = 0.5f;
+
     // Queries between steps use the tree's boxes: a moved shape must lie inside its box to be found where it is now.
     private void Refit(RigidBodyShape shape)
     {
-        JBoundingBox box;
+        shape.UpdateWorldBoundingBox(0f);
+        var tree = _world.DynamicTree;
+        int node = ((IDynamicTreeProxy)shape).NodePtr;
+        if ((uint)node < (uint)tree.Nodes.Length && tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
         if (shape is ColliderShape placed)
         {
-            // Closed-form boxes are much cheaper than Jitter's support-mapped refit.
-            var body = shape.RigidBody;
-            var r = JMatrix.CreateFromQuaternion(body.Orientation);
-            var position = body.Position;
-            box = placed.WorldBox(position, r);
+            placed.InsertMargin = MovedShapeMargin;
+            tree.Update(shape);
+            placed.InsertMargin = 0f;
+            shape.UpdateWorldBoundingBox(0f); // the shape's own box stays tight for the narrow phase
         }
         else
         {
-            shape.UpdateWorldBoundingBox(0f);
-            box = shape.WorldBoundingBox;
+            tree.Update(shape);
         }
-        var tree = _world.DynamicTree;
-        int node = ((IDynamicTreeProxy)shape).NodePtr;
-        if ((uint)node < (uint)tree.Nodes.Length && tree.Nodes[node].ExpandedBox.Contains(in box)) return;
-        tree.Update(shape);
     }
 
     private void UpdateTree(Collider c)
@@ -569,9 +582,24 @@ public sealed class PhysicsWorld
         for (var o = c.Object; o is not null && o != owner.Object; o = o.Parent)
         {
             var t = o.Transform;
-            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            m *= LocalMatrix(t.LocalScale, t.LocalRotation, t.LocalPosition);
         }
         return m * Matrix4x4.CreateScale(ownerScale);
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, built directly: the same numbers as multiplying the three matrices
+    /// (a diagonal scale only scales the rotation's rows, and the translation only fills the last row), at a
+    /// fraction of the cost, which matters for the thousands of animated colliders placed every frame.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 translation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = translation.X; m.M42 = translation.Y; m.M43 = translation.Z;
+        return m;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Rexfall.Platform.Diagnostics;
+using Rexfall.Platform.Storage;
 
 namespace Rexfall.Platform.Settings;
 
@@ -46,6 +47,7 @@ public sealed class UserSettings
     private bool _invertLook;
     private bool _fullscreen;
     private bool _showFrameRate;
+    private CrashSafeFileWriter? _writer;
     private float _fieldOfView = DefaultFieldOfView;
     private float _musicVolume = DefaultMusicVolume;
     private float _effectsVolume = DefaultEffectsVolume;
@@ -54,7 +56,6 @@ public sealed class UserSettings
     private float _gamepadDeadZone = DefaultGamepadDeadZone;
     private float _gamepadLookSpeed = DefaultGamepadLookSpeed;
     private int _version;
-    private bool _saveWarned;
 
     /// <summary>Memory-only settings with the defaults; <see cref="Save"/> writes nothing.</summary>
     public UserSettings() { }
@@ -174,23 +175,26 @@ public sealed class UserSettings
     public WindowPlacement? Window { get; set; }
 
     /// <summary>
-    /// Reads <c>settings.json</c> from a data dir. A missing file gives the defaults; an unreadable or malformed one
-    /// gives the defaults too, with a log line, and is replaced at the next save. Values out of range are clamped.
+    /// Reads <c>settings.json</c> from a data dir. A missing file gives the defaults. A damaged one gives whatever
+    /// values can still be read (the rest keep their defaults), with log lines and a copy of the file kept aside;
+    /// anything that is not a regular file is set aside. Values out of range are clamped.
     /// </summary>
     public static UserSettings Load(string dataDir, Log? log = null)
     {
         var settings = new UserSettings { FilePath = Path.Combine(dataDir, FileName), Log = log };
         string path = settings.FilePath;
-        if (!File.Exists(path))
+        settings._writer = new CrashSafeFileWriter(path, "settings", log);
+        if (!File.Exists(path) && !Directory.Exists(path) && !FileProbe.IsLink(path))
         {
             log?.Info($"no settings file at {path} yet; using the default settings");
             return settings;
         }
+        byte[]? clean = SettingsFileReader.Read(path, log);
         try
         {
-            settings.ReadFrom(File.ReadAllBytes(path));
+            if (clean is not null) settings.ReadFrom(clean);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             settings.ResetToDefaults();
             log?.Warn($"settings file {path} could not be read ({e.Message}); using the default settings");
@@ -200,34 +204,15 @@ public sealed class UserSettings
     }
 
     /// <summary>
-    /// Writes the settings crash-safely (temp file, flushed, renamed over the old one). Does nothing for
-    /// memory-only settings; a failure is logged once and the values stay in memory.
+    /// Writes the settings crash-safely (the same writer as the progress store). Does nothing for memory-only
+    /// settings; a failure is logged once and the values stay in memory.
     /// </summary>
     public bool Save()
     {
         if (FilePath is null) return false;
-        string tempPath = FilePath + ".tmp";
-        try
-        {
-            string? dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteTo(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            if (!_saveWarned)
-            {
-                _saveWarned = true;
-                Log?.Warn($"cannot save settings to {FilePath} ({e.Message}); they are kept for this run only");
-            }
-            return false;
-        }
+        _writer ??= new CrashSafeFileWriter(FilePath, "settings", Log);
+        _writer.Log = Log;
+        return _writer.Write(WriteTo);
     }
 
     private void ReadFrom(byte[] bytes)

@@ -1,101 +1,113 @@
-using System.Text;
-using System.Text.Json;
+using System.Globalization;
 using Rexfall.Platform.Diagnostics;
 
 namespace Rexfall.Platform.Storage;
 
 /// <summary>
-/// Reads the progress file without ever throwing. Whatever integers can be trusted are kept; a damaged file is
-/// copied aside before anything overwrites it, so a player (or we) can still recover it by hand.
+/// Reads the progress file without ever throwing. Every key whose value can be read as an integer is kept, whatever
+/// else is wrong with the file; whenever anything was not taken exactly as written, the file is copied aside before
+/// anything overwrites it (so a player, or we, can still recover it by hand) and the log says what was taken and
+/// what was not.
 /// </summary>
 internal static class ProgressFileReader
 {
     /// <param name="Values">The values read (possibly none).</param>
-    /// <param name="RewriteWanted">The file was damaged and is safely backed up, so a clean copy should be written.</param>
+    /// <param name="RewriteWanted">The file was damaged and is safely backed up or set aside, so a clean copy should be written.</param>
     internal readonly record struct Result(Dictionary<string, int> Values, bool RewriteWanted);
-
-    private const int ShownValueLength = 40;
 
     public static Result Load(string path, Log log)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        byte[] bytes;
-        try
+        var read = StoredFileReader.Read(path);
+        if (read.Problem is not null)
         {
-            if (!File.Exists(path)) return new Result(values, false);
-            bytes = File.ReadAllBytes(path);
+            log.Warn($"cannot use progress file {path} ({read.Problem}); starting with no saved progress; " +
+                     DamagedFile.Describe(read.SetAsideAs, read.SetAsideFailure, "what was there"));
+            return new Result(values, read.Cleared);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A copy needs a readable file; moving it aside may still work.
-            string? moved = ProgressBackup.TryMove(path, out string? why);
-            log.Warn($"cannot read progress file {path} ({e.Message}); starting with no saved progress; " + Saved(moved, why));
-            return new Result(values, moved is not null);
-        }
+        if (read.Bytes is null) return new Result(values, false);
 
-        string? damage = Parse(bytes, values, log);
-        if (damage is null)
+        var problems = new List<string>();
+        string text = SavedText.Decode(read.Bytes, out string? encodingNote);
+        if (encodingNote is not null) problems.Add(encodingNote);
+        var parsed = SavedObjectParser.Parse(text);
+        problems.AddRange(parsed.Problems);
+
+        var notTaken = new List<string>();
+        foreach (var entry in parsed.Entries)
+        {
+            if (TryInteger(entry, out int value, out bool asWritten))
+            {
+                values[entry.Key] = value;
+                if (asWritten) continue;
+                string shown = entry.Kind == SavedValueKind.String ? $"\"{entry.Text}\"" : entry.Text;
+                log.Warn($"progress value of \"{entry.Key}\" is written as {SavedObjectParser.Show(shown)}; taken as {value}");
+                problems.Add($"\"{entry.Key}\" not written as a plain integer");
+                continue;
+            }
+            log.Warn($"progress value of \"{entry.Key}\" is not a 32-bit integer ({Describe(entry)}); skipped");
+            notTaken.Add(entry.Key);
+        }
+        if (notTaken.Count > 0) problems.Add($"{notTaken.Count} value(s) not 32-bit integers");
+
+        if (problems.Count == 0)
         {
             log.Info($"loaded {values.Count} progress values from {path}");
             return new Result(values, false);
         }
 
-        string? backup = ProgressBackup.TryCopy(path, out string? reason);
-        log.Warn($"progress file {path} is damaged ({damage}); kept {values.Count} readable values; " + Saved(backup, reason));
+        foreach (string problem in parsed.Problems) log.Warn($"progress file {path}: {problem}");
+        string? backup = DamagedFile.TryCopy(path, out string? reason);
+        string taken = values.Count == 0 ? "none" : string.Join(", ", values.Keys.Order(StringComparer.Ordinal));
+        string lost = notTaken.Count == 0 ? "" : $"; not taken: {string.Join(", ", notTaken)}";
+        log.Warn($"progress file {path} is damaged ({problems[0]}{(problems.Count > 1 ? $", and {problems.Count - 1} more" : "")}); " +
+                 $"kept {values.Count} readable values ({taken}){lost}; " + DamagedFile.Describe(backup, reason));
         return new Result(values, backup is not null);
     }
 
-    private static string Saved(string? backup, string? reason) =>
-        backup is not null ? $"the damaged file is kept as {backup}" : $"could not keep a copy of it ({reason})";
-
-    /// <returns>Null when the file is sound, else what is wrong with it.</returns>
-    private static string? Parse(ReadOnlySpan<byte> data, Dictionary<string, int> values, Log log)
+    /// <summary>
+    /// A plain integer is taken as written. A value that plainly means one ("6" in quotes, 1.0, 1e3) is taken too,
+    /// but is reported, so the file is backed up and rewritten clean.
+    /// </summary>
+    private static bool TryInteger(SavedEntry entry, out int value, out bool asWritten)
     {
-        if (data.StartsWith("\uFEFF"u8)) data = data[3..];
-
-        // Not a final block: a number cut off by the end of the data does not count as complete,
-        // so a truncated "TCoins": 12000 can never load as 12.
-        var reader = new Utf8JsonReader(data, isFinalBlock: false, state: default);
-        int skipped = 0;
-        try
+        value = 0;
+        asWritten = false;
+        string text = entry.Kind switch
         {
-            if (!reader.Read()) return "empty or truncated";
-            if (reader.TokenType != JsonTokenType.StartObject) return "not a JSON object";
-            while (true)
-            {
-                if (!reader.Read()) return "truncated";
-                if (reader.TokenType == JsonTokenType.EndObject) break;
-
-                string key = reader.GetString()!;
-                if (!reader.Read()) return "truncated";
-                if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value))
-                {
-                    values[key] = value;
-                    continue;
-                }
-
-                log.Warn($"progress value of \"{key}\" is not a 32-bit integer ({Describe(ref reader)}); skipped");
-                skipped++;
-                if (!reader.TrySkip()) return "truncated";
-            }
-            // Past the closing brace only whitespace may follow; anything else makes the reader throw.
-            reader.Read();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+            SavedValueKind.Number => entry.Text,
+            SavedValueKind.String => entry.Text.Trim(),
+            _ => "",
+        };
+        if (text.Length == 0) return false;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
         {
-            return $"malformed JSON: {e.Message}";
+            asWritten = entry.Kind == SavedValueKind.Number && IsPlainJsonInteger(text);
+            return true;
         }
-        return skipped == 0 ? null : $"{skipped} value(s) not 32-bit integers";
+        if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal d) &&
+            d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            value = (int)d;
+            return true;
+        }
+        return false;
     }
 
-    private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
+    // -?(0|[1-9][0-9]*): what a JSON writer makes of an integer ("-0" included, "+5" and "007" not).
+    private static bool IsPlainJsonInteger(string text)
     {
-        JsonTokenType.StartObject => "an object",
-        JsonTokenType.StartArray => "an array",
-        JsonTokenType.String => Shorten("\"" + Encoding.UTF8.GetString(reader.ValueSpan) + "\""),
-        _ => Shorten(Encoding.UTF8.GetString(reader.ValueSpan)),
-    };
+        int i = text.StartsWith('-') ? 1 : 0;
+        if (i == text.Length || (text[i] == '0' && text.Length > i + 1)) return false;
+        for (; i < text.Length; i++)
+            if (!char.IsAsciiDigit(text[i])) return false;
+        return true;
+    }
 
-    private static string Shorten(string text) =>
-        text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "...";
+    private static string Describe(SavedEntry e) => e.Kind switch
+    {
+        SavedValueKind.String => SavedObjectParser.Show("\"" + e.Text + "\""),
+        SavedValueKind.Nested => e.Text.StartsWith('{') ? "an object" : "an array",
+        _ => SavedObjectParser.Show(e.Text),
+    };
 }

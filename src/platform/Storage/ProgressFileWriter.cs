@@ -3,49 +3,15 @@ using Rexfall.Platform.Diagnostics;
 
 namespace Rexfall.Platform.Storage;
 
-/// <summary>
-/// Writes the progress file crash-safely: a temp file in the same directory, flushed to disk, then renamed over
-/// the old file, so a crash leaves either the old file or the new one, never half of one.
-/// </summary>
+/// <summary>Writes the progress values as one indented JSON object of integers, through the crash-safe writer.</summary>
 internal sealed class ProgressFileWriter
 {
-    private readonly string _dir;
-    private readonly string _path;
-    private readonly string _tempPath;
-    private readonly Log _log;
-    private bool _warned;
+    private readonly CrashSafeFileWriter _file;
 
-    public ProgressFileWriter(string dir, string path, Log log)
-    {
-        _dir = dir;
-        _path = path;
-        // A fixed name: a temp file left by a crash is simply overwritten by the next write.
-        _tempPath = path + ".tmp";
-        _log = log;
-    }
+    public ProgressFileWriter(string path, Log log) => _file = new CrashSafeFileWriter(path, "progress", log);
 
-    public void Write(IReadOnlyDictionary<string, int> values)
-    {
-        try
-        {
-            Directory.CreateDirectory(_dir);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // Once is enough: the engine flushes after every changed frame and the cause rarely goes away.
-            if (!_warned)
-            {
-                _warned = true;
-                _log.Warn($"cannot save progress to {_path} ({e.Message}); progress is kept in memory only for now");
-            }
-        }
-    }
+    /// <returns>True when the values are on disk.</returns>
+    public bool Write(IReadOnlyDictionary<string, int> values) => _file.Write(stream => WriteJson(stream, values));
 
     private static void WriteJson(Stream stream, IReadOnlyDictionary<string, int> values)
     {

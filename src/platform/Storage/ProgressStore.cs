@@ -13,6 +13,8 @@ public sealed class ProgressStore : IProgressStore, IDisposable
 
     private readonly Dictionary<string, int> _values;
     private readonly ProgressFileWriter? _writer;
+    // Set when a write failed: the engine flushes after every changed frame, so the next try waits for a change.
+    private bool _waitForChange;
 
     /// <param name="dataDir">Directory holding <c>progress.json</c>; null keeps the values in memory only.</param>
     public ProgressStore(string? dataDir, Log log)
@@ -29,7 +31,7 @@ public sealed class ProgressStore : IProgressStore, IDisposable
         _values = load.Values;
         // A damaged file that was safely backed up is rewritten clean at the next flush.
         IsDirty = load.RewriteWanted;
-        _writer = new ProgressFileWriter(dataDir, FilePath, log);
+        _writer = new ProgressFileWriter(FilePath, log);
     }
 
     /// <summary>The file behind the store, or null when it lives in memory only.</summary>
@@ -47,18 +49,35 @@ public sealed class ProgressStore : IProgressStore, IDisposable
         if (_values.TryGetValue(key, out int old) && old == value) return;
         _values[key] = value;
         IsDirty = true;
+        _waitForChange = false;
     }
 
     /// <summary>
-    /// Persists the values if anything changed. A failed write is logged (once) and retried at the next change,
-    /// not every frame.
+    /// Persists the values if anything changed. The store stays dirty until a write succeeds: a failed write is
+    /// logged (once) and tried again at the next change, not every frame, and once more at <see cref="Dispose"/>.
     /// </summary>
     public void Flush()
     {
-        if (!IsDirty) return;
-        IsDirty = false;
-        _writer?.Write(_values);
+        if (!IsDirty || _waitForChange) return;
+        Save();
     }
 
-    public void Dispose() => Flush();
+    /// <summary>The last save at exit: tried even when the last write failed and nothing changed since.</summary>
+    public void Dispose()
+    {
+        if (IsDirty) Save();
+    }
+
+    private void Save()
+    {
+        if (_writer is null || _writer.Write(_values))
+        {
+            IsDirty = false;
+            _waitForChange = false;
+        }
+        else
+        {
+            _waitForChange = true;
+        }
+    }
 }

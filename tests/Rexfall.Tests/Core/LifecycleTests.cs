@@ -121,3 +121,85 @@ public class LifecycleTests
         Assert.Equal(3, errors.Count); // a fault that repeats every frame is not allowed to flood the log
     }
 }
+
+/// <summary>Which pass calls which behaviour: only the passes its class (or a class it derives from) handles.</summary>
+public class FramePassTests
+{
+    private class Journaled : Behaviour
+    {
+        public List<string> Journal { get; set; } = new();
+        public string Id { get; set; } = "";
+        protected void Write(string what) => Journal.Add($"{Id}:{what}");
+    }
+
+    private class Walker : Journaled
+    {
+        protected internal override void OnUpdate() => Write("update");
+    }
+
+    private sealed class FastWalker : Walker { }
+
+    private sealed class Painter : Journaled
+    {
+        protected internal override void OnGui() => Write("gui");
+    }
+
+    private sealed class Pusher : Journaled
+    {
+        protected internal override void OnPhysicsStep() => Write("physics");
+        protected internal override void OnUpdate() => Write("update");
+    }
+
+    private sealed class Idle : Journaled { }
+
+    [Fact]
+    public void Each_pass_calls_the_behaviours_that_handle_it_in_creation_order_through_base_classes_too()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        var o = e.Create("O");
+        T Add<T>(string id) where T : Journaled, new()
+        {
+            var b = o.AddBehaviour<T>();
+            b.Journal = journal;
+            b.Id = id;
+            return b;
+        }
+        Add<Painter>("paint");
+        Add<FastWalker>("fast");
+        Add<Idle>("idle");
+        Add<Pusher>("push");
+        Add<Walker>("walk");
+        e.Step();
+
+        Assert.Equal(["push:physics", "fast:update", "push:update", "walk:update", "paint:gui"], journal);
+        Assert.DoesNotContain(e.Passes.Update, b => b is Idle or Painter);
+        Assert.DoesNotContain(e.Passes.Gui, b => b is Idle or Walker or Pusher);
+    }
+
+    [Fact]
+    public void A_behaviour_added_in_a_pass_runs_from_the_next_frame_and_a_destroyed_one_leaves_every_pass()
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        var first = e.Create("First").AddBehaviour<Probe>();
+        first.Journal = journal;
+        first.Id = "first";
+        Probe? second = null;
+        first.OnUpdateAction = self =>
+        {
+            if (second is not null) return;
+            second = e.Create("Second").AddBehaviour<Probe>();
+            second.Journal = journal;
+            second.Id = "second";
+        };
+        e.Step();
+        e.Step();
+        Assert.Contains("second:update@2", journal);
+        Assert.DoesNotContain("second:update@1", journal);
+
+        e.Destroy(second!.Object);
+        e.Step();
+        Assert.DoesNotContain(e.Passes.Update, b => b == second);
+    }
+}

@@ -18,7 +18,7 @@ public class MainMenuTests
         Assert.Equal(1000, h.Get(ProgressKeys.TCoins));
         Assert.Equal(1, h.Get(ProgressKeys.Bonus));
         var shown = h.Ui.UI_ScreensAll.Select(p => p!.ActiveSelf).ToArray();
-        Assert.Equal([false, false, false, false, true, false], shown);
+        Assert.Equal([false, false, false, false, true, false, false], shown);
         // Nothing in the shop was shown, so the first gun is not owned yet.
         Assert.Equal(0, h.Get(ProgressKeys.Amrif));
     }
@@ -130,22 +130,46 @@ public class MainMenuTests
         Assert.True(h.Ui.bgMusic!.GetBehaviour<Rexfall.Platform.Audio.AudioSource>()!.Enabled);
     }
 
-    [Fact]
-    public void Rate_opens_the_thanks_screen_and_the_rate_page_and_ok_returns_to_the_main_screen()
+    private const string SomePage = "https://rexfall.example.org/page";
+
+    [Theory]
+    // button, page set up, a browser starts -> thanks panel, what the notice says
+    [InlineData("Rate", true, true, Ui_Scripts.RatedPanel, "")]
+    [InlineData("Rate", true, false, Ui_Scripts.MainPanel, MenuTexts.BrowserFailed)]
+    [InlineData("Rate", false, true, Ui_Scripts.MainPanel, MenuTexts.RateUnavailable)]
+    [InlineData("MoreGames", true, true, Ui_Scripts.MainPanel, "")]
+    [InlineData("MoreGames", true, false, Ui_Scripts.MainPanel, MenuTexts.BrowserFailed)]
+    [InlineData("MoreGames", false, true, Ui_Scripts.MainPanel, MenuTexts.MoreGamesUnavailable)]
+    public void A_link_button_opens_its_page_or_says_why_not_and_rating_thanks_only_once_the_page_opened(
+        string button, bool pageSetUp, bool browser, int panelAfter, string notice)
     {
         var h = new MenuHarness(MenuHarness.FirstRunDone);
         var opener = (RecordingUrlOpener)h.Engine.UrlOpener;
+        opener.NoBrowser = !browser;
+        h.Ui.RatePage = h.Ui.MoreGamesPage = pageSetUp ? SomePage : "";
 
-        h.Press("Rate");
-        Assert.Equal(Ui_Scripts.RatedPanel, h.OpenPanel);
-        Assert.Equal(new Uri(MenuLinks.RatePage), Assert.Single(opener.Opened));
-
+        Rexfall.Tests.AdsSocial.PlayerPresses.Click(h.Engine, h.ButtonNamed(button));
+        h.Engine.Step();
+        Assert.Equal(pageSetUp ? [new Uri(SomePage)] : Array.Empty<Uri>(), opener.Opened);
+        Assert.Equal(panelAfter, h.OpenPanel);
+        Assert.Equal(notice, LinkNotice.Of(h.Engine)!.Shown);
+        if (panelAfter != Ui_Scripts.RatedPanel) return;
         h.Press("Ok");
         Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+    }
 
+    [Fact]
+    public void This_build_has_no_link_pages_so_both_buttons_say_so_and_open_nothing()
+    {
+        var h = new MenuHarness(MenuHarness.FirstRunDone);
         h.Press("MoreGames");
-        Assert.Equal(new Uri(MenuLinks.DeveloperPage), opener.Opened[^1]);
+        Assert.Equal(MenuTexts.MoreGamesUnavailable, LinkNotice.Of(h.Engine)!.Shown);
+        h.Press("Rate");
+        Assert.Equal(MenuTexts.RateUnavailable, LinkNotice.Of(h.Engine)!.Shown);
         Assert.Equal(Ui_Scripts.MainPanel, h.OpenPanel);
+        Assert.Empty(((RecordingUrlOpener)h.Engine.UrlOpener).Opened);
+        h.Engine.StepSeconds(LinkNotice.ShowFor + 0.1);
+        Assert.Equal("", LinkNotice.Of(h.Engine)!.Shown);
     }
 
     [Fact]

@@ -17,9 +17,10 @@ namespace Rexfall.Tests.Frontend;
 /// </summary>
 internal sealed class MenuHarness
 {
-    public MenuHarness(Action<IProgressStore>? seed = null, bool start = true)
+    /// <param name="store">A store to use (one loaded from a data dir); by default a fresh in-memory one.</param>
+    public MenuHarness(Action<IProgressStore>? seed = null, bool start = true, ProgressStore? store = null)
     {
-        Store = new ProgressStore(null, Log.Capturing());
+        Store = store ?? new ProgressStore(null, Log.Capturing());
         seed?.Invoke(Store);
         Engine = TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = Store });
         Engine.Scenes.Register(SceneNames.MainMenu, e =>

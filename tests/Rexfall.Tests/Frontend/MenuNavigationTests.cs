@@ -90,6 +90,7 @@ public class MenuNavigationTests
     public void Escape_goes_back_from_a_panel(string open, int panel, int after)
     {
         var h = new MenuHarness(MenuHarness.FirstRunDone);
+        h.Ui.RatePage = "https://rexfall.example.org/rate"; // the thanks panel comes only after a page opened
         h.Press(open);
         Assert.Equal(panel, h.OpenPanel);
         h.Key("Cancel");

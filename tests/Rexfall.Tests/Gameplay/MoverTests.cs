@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Dinosaurs;
+using Rexfall.Game.Frontend;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 using Rexfall.Platform.Rendering;
@@ -145,20 +146,13 @@ public sealed class MoverTests
         Assert.True(differ > 100);
     }
 
-    private sealed class MenuModels : Behaviour, IMenuDinoModels
-    {
-        public SceneObject? Mm_dino1 { get; set; }
-        public SceneObject? Mm_Dino2 { get; set; }
-        public SceneObject? Mm_dino3 { get; set; }
-    }
-
     [Fact]
     public void The_menu_dinosaur_switch_shows_the_first_model_while_active_and_none_after()
     {
         var e = World();
         var ui = e.Create("Ui");
         ui.Tag = "UI";
-        var models = ui.AddBehaviour<MenuModels>();
+        var models = ui.AddBehaviour<Ui_Scripts>();
         models.Mm_dino1 = e.Create("One");
         models.Mm_Dino2 = e.Create("Two");
         models.Mm_dino3 = e.Create("Three");

@@ -142,6 +142,7 @@ public sealed class PauseAndLeaveTests
     public void More_games_opens_the_developers_page()
     {
         var h = Playing();
+        h.Manager.MoreGamesUrl = "https://rexfall.example.org/games";
         h.Manager.More_Games();
         var opener = Assert.IsType<Rexfall.Platform.Os.RecordingUrlOpener>(h.Engine.UrlOpener);
         Assert.Equal(new Uri(h.Manager.MoreGamesUrl), Assert.Single(opener.Opened));

@@ -183,6 +183,27 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_part_nudged_a_little_every_frame_is_hit_at_its_new_edge_and_missed_just_past_it()
+    {
+        // Small moves stay inside the part's padded box in the broad phase; rays must still meet the part itself.
+        var e = TestWorld.Create();
+        var dino = PhysicsScenes.Dinosaur(e, Vector3.Zero);
+        var head = dino.FindDescendant("Head")!;
+        e.Step();
+        for (int frame = 1; frame <= 24; frame++)
+        {
+            head.Transform.LocalPosition += new Vector3(0.05f, 0f, 0f);
+            float edge = 0.4f + 0.05f * frame;
+            Assert.True(e.Physics.Raycast(new Vector3(edge - 0.02f, 2.8f, 20f), -Vector3.UnitZ, 100f, LayerMask.Default, out var hit),
+                $"frame {frame}: inside the edge");
+            Assert.Equal("Head", hit.Collider.Object.Tag);
+            Assert.False(e.Physics.Raycast(new Vector3(edge + 0.02f, 2.8f, 20f), -Vector3.UnitZ, 100f, LayerMask.Default, out _),
+                $"frame {frame}: past the edge");
+            e.Step();
+        }
+    }
+
+    [Fact]
     public void Colliders_follow_changes_of_which_body_they_belong_to()
     {
         var e = TestWorld.Create();

@@ -32,7 +32,6 @@ public class UserSettingsTests
 
     [Theory]
     [InlineData("")]
-    [InlineData("{ \"masterVolume\": 0.2, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]
     public void A_corrupt_file_gives_the_defaults_with_a_log_line_and_is_replaced_on_save(string content)

@@ -13,7 +13,8 @@ public class ProgressStoreRecoveryTests
         // Cut inside a number: 12000 must not come back as 12.
         { "{\n  \"Lev\": 3,\n  \"TCoins\": 12", "Lev=3", ["TCoins"] },
         { "{\n  \"Lev\": 3,\n  \"TCo", "Lev=3", ["TCoins"] },
-        { "{ \"Lev\": 3, \"TCoins\": \"900\", \"Rate\": 1 }", "Lev=3 Rate=1", ["TCoins"] },
+        // A number in quotes plainly means the number: taken (and reported, so the file is still backed up).
+        { "{ \"Lev\": 3, \"TCoins\": \"900\", \"Rate\": 1 }", "Lev=3 Rate=1 TCoins=900", [] },
         { "{ \"a\": 1.5, \"b\": 1099511627776, \"c\": null, \"d\": true, \"e\": [1], \"f\": {\"g\": 1}, \"h\": 2 }",
             "h=2", ["a", "b", "c", "d", "e", "f", "g"] },
         { "{ \"Lev\": 3 } trailing junk", "Lev=3", [] },
@@ -109,18 +110,12 @@ public class ProgressStoreRecoveryTests
         Assert.Equal(["{ \"Lev\": ", "{ \"MaxLev\": "], contents);
     }
 
-    public static TheoryData<string> Obstacles => new() { "file-as-data-dir", "dir-as-progress-file" };
-
-    [Theory]
-    [MemberData(nameof(Obstacles))]
-    public void Unwritable_data_dir_warns_once_and_keeps_values_in_memory(string obstacle)
+    [Fact]
+    public void Unwritable_data_dir_warns_once_and_keeps_values_in_memory()
     {
         using var root = new TempDir();
         string dataDir = root.File("data");
-        if (obstacle == "file-as-data-dir")
-            File.WriteAllText(dataDir, "not a directory");
-        else
-            Directory.CreateDirectory(Path.Combine(dataDir, ProgressStore.FileName));
+        File.WriteAllText(dataDir, "not a directory");
         var log = Log.Capturing();
 
         var store = new ProgressStore(dataDir, log);

@@ -18,7 +18,6 @@ public sealed class Default_script : Behaviour
 {
     public const string DieState = "Die";
     public const float Level2WalkDelay = 2f;
-    private const string StaticTag = "Static";
 
     public List<SceneObject> Special_parts = new();
     public Material? BodyTexture;
@@ -49,7 +48,7 @@ public sealed class Default_script : Behaviour
 
     protected override void OnUpdate()
     {
-        var manager = Gone.Alive(Script_Main.Script_Main_Reference);
+        var manager = Script_Main.Find(Engine);
         ShowLook(manager is { X_ray_Node: true });
 
         if (Health_ <= 0 && !once)
@@ -80,7 +79,7 @@ public sealed class Default_script : Behaviour
     /// <summary>Two seconds after a level-2 dinosaur dies the player walks on to the next stage.</summary>
     public void Level_2()
     {
-        var player = Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.Player_ref;
+        var player = Script_Main.Find(Engine)?.Player_ref;
         if (Gone.Alive(player)?.GetBehaviour<playercontroller>() is { } controller) controller.PlayerInput_Val = true;
     }
 

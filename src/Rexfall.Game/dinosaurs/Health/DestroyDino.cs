@@ -25,6 +25,6 @@ public sealed class DestroyDino : Behaviour
     {
         Object.Destroy(RemoveDelay);
         Engine.FindWithTag(DeadTag)?.GetBehaviour<AudioSource>()?.Play();
-        if (Gone.Alive(Script_Main.Script_Main_Reference) is { } manager) manager.IAmDead += 1;
+        if (Script_Main.Find(Engine) is { } manager) manager.IAmDead += 1;
     }
 }

@@ -6,12 +6,10 @@ namespace Rexfall.Game.Dinosaurs.Health;
 /// <summary>On a dinosaur's health bar: keeps the bar turned towards the player.</summary>
 public sealed class LookAtHealth : Behaviour
 {
-    private const string StaticTag = "Static";
-
     private SceneObject? Target_;
 
     protected override void OnStart() =>
-        Target_ = Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>()?.Player_ref;
+        Target_ = Script_Main.Find(Engine)?.Player_ref;
 
     protected override void OnUpdate()
     {

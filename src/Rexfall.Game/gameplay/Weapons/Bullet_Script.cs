@@ -22,7 +22,6 @@ public sealed class Bullet_Script : Behaviour
     public const float SpinPerFrame = 20f;
     public const float KillDelay = 0.4f;
     public const float CleanupDelay = 2f;
-    private const string StaticTag = "Static";
 
     public SceneObject? Camera_ref;
     public SceneObject? Dinosaur_;
@@ -37,7 +36,7 @@ public sealed class Bullet_Script : Behaviour
 
     protected override void OnStart()
     {
-        if (Engine.FindWithTag(StaticTag)?.GetBehaviour<Script_Main>() is { } manager)
+        if (Script_Main.Find(Engine) is { } manager)
             manager.I_Am_Bullet = Object;
         Object.SetParent(null, keepWorldPlacement: true);
         // The end point is pulled back along the world's -Z, whatever the direction of flight.

@@ -113,6 +113,7 @@ internal static class CompleteScreenBuilder
         HudKit.Label(card, "Title", "MORE HUNTS", Anchor.Top, new Vector2(0, 60), new Vector2(520, 70), 48, bold: true).Color = HudKit.Accent;
         HudKit.Label(card, "Text", "More dinosaur games from the studio", Anchor.Top, new Vector2(0, 126), new Vector2(520, 36), 26);
         ResultsKit.IconButton(card, "MoreGames", "MORE GAMES", "play", new Vector2(0, 230), new Vector2(380, 72), world.Manager.More_Games, accent: true);
+        Menu.LinkNoticeView.Build(card, new Vector2(0, -14), 540, 20);
         var closeButton = HudKit.RoundButton(card, "Close", "X", Anchor.TopRight, new Vector2(-8, 8), 30, null, "Cancel", 26);
         var close = popup.AddBehaviour<closeBtn>();
         close.Closebtn_ = closeButton.Object;

@@ -31,6 +31,7 @@ internal static class EnvironmentBuilder
         m.GrassEnvi = TerrainObjects.Build(engine, TerrainKind.Grass);
         m.SnowEnvi = TerrainObjects.Build(engine, TerrainKind.Snow);
         m.DesertEnvi = TerrainObjects.Build(engine, TerrainKind.Desert);
+        TerrainProps.Build(engine, m.GrassEnvi, m.SnowEnvi, m.DesertEnvi);
 
         var snow = TerrainFactory.BuildSnowfall(engine);
         snow.SetActive(false);

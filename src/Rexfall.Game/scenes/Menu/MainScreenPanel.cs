@@ -32,8 +32,14 @@ public static class MainScreenPanel
         var prompt = QuitBox(m);
         var quit = MenuUi.Button(box.Object, "Quit", MenuTexts.Quit, Anchor.Bottom, new Vector2(327, -56), size, ButtonKind.Secondary, prompt.Ask, 24);
 
+        // Top left, clear of the coin counter on the right and of the title.
+        MenuUi.Button(panel, "Friends", SocialTexts.Open, Anchor.TopLeft, new Vector2(118, 52), new Vector2(196, 60), ButtonKind.Secondary,
+            ui.Social_, 24);
+
         var hint = MenuUi.Box(panel, "KeysHint", Anchor.Bottom, new Vector2(0, -16), new Vector2(520, 26), MenuStyle.PanelSoft, 13);
         MenuUi.Text(hint.Object, "Text", MenuTexts.KeysHint, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 17, color: MenuStyle.Muted, shadow: false);
+
+        LinkNoticeView.Build(panel, new Vector2(0, -318));
 
         ui.playbtn = play.Object;
         ui.continuebtn = cont.Object;

@@ -31,10 +31,10 @@ public static class MenuWorld
     }
 
     /// <summary>
-    /// The walk-on chain: each dinosaur walks to its mark, performs, then heads off towards its exit and wakes the next;
-    /// the last wakes the first again, so the valley is never empty for long.
+    /// The walk-on chain of the menu's three dinosaur models: each walks to its mark, performs, then heads off
+    /// towards its exit and wakes the next; the last wakes the first again, so the valley is never empty for long.
     /// </summary>
-    public static void BuildDinosaurChain(Engine engine)
+    public static (SceneObject First, SceneObject Second, SceneObject Third) BuildDinosaurChain(Engine engine)
     {
         // Each leaves ahead of itself and away from where the next one comes in, so the two seldom cross.
         var cast = new (DinoSpecies Species, int Colouring, Vector3 Start, Vector3 Mark, Vector3 Exit)[]
@@ -42,8 +42,6 @@ public static class MenuWorld
             (DinoSpecies.Rex, 0, new(-70f, 0f, 40f), new(-14f, 0f, 30f), new(150f, 0f, 95f)),
             (DinoSpecies.Horned, 1, new(75f, 0f, 26f), new(16f, 0f, 30f), new(-150f, 0f, -10f)),
             (DinoSpecies.LongNeck, 0, new(-90f, 0f, 62f), new(-6f, 0f, 52f), new(160f, 0f, 110f)),
-            (DinoSpecies.DuckBill, 0, new(80f, 0f, 36f), new(10f, 0f, 34f), new(-150f, 0f, 0f)),
-            (DinoSpecies.Plated, 1, new(-72f, 0f, 30f), new(-12f, 0f, 30f), new(150f, 0f, 90f)),
         };
         var dinos = new SceneObject[cast.Length];
         var walkers = new MainMenu_Anim[cast.Length];
@@ -67,6 +65,7 @@ public static class MenuWorld
             walkers[i].nextDino = dinos[(i + 1) % cast.Length];
             if (i > 0) dinos[i].SetActive(false);
         }
+        return (dinos[0], dinos[1], dinos[2]);
     }
 
     /// <summary>The gun stand with a model of every gun, the camera places, the camera rig and the shooter.</summary>

@@ -1,20 +1,29 @@
 using System.Text.Json;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Diagnostics;
 
 namespace Rexfall.Platform.Sdk.Social;
 
 /// <summary>
 /// The social-network layer, offline: there is no account service, so login and sharing are recorded locally and
-/// app events are appended, one JSON object a line, to <c>analytics.jsonl</c> in the data dir. Callbacks run on the
-/// main thread, in the frame after the call, as a network's would.
+/// app events are appended, one JSON object a line, to <c>analytics.jsonl</c> in the data dir (rotated like the debug
+/// log, so it never grows without end). Callbacks run on the main thread, in the frame after the call, as a
+/// network's would.
 /// </summary>
 public sealed class SocialSdk
 {
     public const string AnalyticsFile = "analytics.jsonl";
 
+    /// <summary>One generation of the analytics file: a line is about 150 bytes, so this is thousands of levels.</summary>
+    public const long AnalyticsSizeLimit = 1024 * 1024;
+
+    /// <summary>Generations of the analytics file kept, the one being written included.</summary>
+    public const int AnalyticsGenerations = 3;
+
     private readonly Engine _engine;
     private Action<bool>? _onHideUnity;
     private bool _analyticsWarned;
+    private LineFile? _analytics;
 
     private SocialSdk(Engine engine) => _engine = engine;
 
@@ -22,6 +31,9 @@ public sealed class SocialSdk
     public bool IsLoggedIn { get; private set; }
     public IReadOnlyList<string> GrantedPermissions { get; private set; } = [];
     public int Activations { get; private set; }
+
+    /// <summary>Size of one analytics generation; tests lower it to see the file rotate.</summary>
+    internal long AnalyticsLimit { get; set; } = AnalyticsSizeLimit;
 
     /// <summary>Every app event logged this run (name and parameters), also written to the analytics file.</summary>
     public List<AppEvent> Events { get; } = new();
@@ -90,13 +102,26 @@ public sealed class SocialSdk
         try
         {
             var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name, value = valueToSum, parameters });
-            File.AppendAllText(Path.Combine(dir, AnalyticsFile), line + "\n");
+            _analytics ??= new LineFile(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);
+            _analytics.Append(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (_analyticsWarned) return;
-            _analyticsWarned = true;
-            _engine.Log.Warn($"cannot write {AnalyticsFile}: {ex.Message}; events are kept in memory");
+            AnalyticsFailed(ex.Message);
         }
+    }
+
+    /// <summary>Closes the analytics file (the host does at exit; events after this open it again).</summary>
+    public void CloseAnalytics()
+    {
+        _analytics?.Dispose();
+        _analytics = null;
+    }
+
+    private void AnalyticsFailed(string reason)
+    {
+        if (_analyticsWarned) return;
+        _analyticsWarned = true;
+        _engine.Log.Warn($"cannot write {AnalyticsFile}: {reason}; events are kept in memory");
     }
 }

@@ -139,6 +139,7 @@ public sealed class LevelCompleteTests
         h.Manager.Levelcmp_UI();
         h.StepSeconds(1.6);
         var r = Bookkeeping(h);
+        r.StorePageUrl = "https://rexfall.example.org/rate";
         var prompt = r.RateGameui!;
         foreach (int star in pressed) Assert.True(h.Press(ButtonUnder(prompt, "Star" + star)));
         var stars = Enumerable.Range(1, 5).Select(i => prompt.FindDescendant("Star" + i)!.FindChild("Lit")!).ToArray();

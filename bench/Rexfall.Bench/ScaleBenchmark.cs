@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Bench;
+
+/// <summary>
+/// How the logic frame grows with the number of dinosaurs out, and what each level costs headless. Every figure
+/// is a median over fixed frames of the game's own gameplay scene, started through its briefing; the menu is the
+/// baseline measured in the same run. Not a BenchmarkDotNet job: each scene is built once and stepped on, as play does.
+/// </summary>
+internal static class ScaleBenchmark
+{
+    private static readonly int[] Counts = [10, 50, 200];
+
+    public static int Run(string[] args)
+    {
+        int frames = 300, warmup = 60;
+        bool levels = true;
+        int[] counts = Counts;
+        bool fan = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--no-levels": levels = false; break;
+                case "--dinos" when i + 1 < args.Length:
+                    counts = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
+                    levels = false;
+                    fan = false;
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N]");
+                    return 2;
+            }
+        }
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"Rexfall scale benchmark: medians over {frames} frames after {warmup} warm-up, headless"));
+
+        var menu = Measure(FrameScenes.Menu(), frames, warmup);
+        Console.WriteLine(string.Create(c, $"menu: {menu.FrameMs * 1000:0} us per frame"));
+        if (levels)
+        {
+            double worst = 0;
+            int worstLevel = 0;
+            for (int level = 1; level <= 20; level++)
+            {
+                var scene = RenderScene.Build(level, 0);
+                var m = Measure(scene.Engine, frames, warmup);
+                Console.WriteLine(string.Create(c, $"level {level}: {m.FrameMs * 1000:0} us per frame, physics {m.PhysicsMs * 1000:0} us " +
+                                     $"({scene.LevelDinos} dinosaurs)"));
+                if (m.FrameMs > worst) (worst, worstLevel) = (m.FrameMs, level);
+            }
+            Console.WriteLine(string.Create(c, $"slowest level: {worstLevel} at {worst * 1000:0} us per frame (menu {menu.FrameMs * 1000:0} us)"));
+        }
+        // The render benchmark's fan first: it crowds more dinosaurs into the same ground, so they overlap more.
+        foreach (int n in counts)
+        {
+            if (!fan) break;
+            var scene = RenderScene.Build(1, n);
+            var m = Measure(scene.Engine, frames, warmup);
+            Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
+        }
+        Console.WriteLine("dinosaurs on a grid 12 m apart:");
+        foreach (int n in counts)
+        {
+            var scene = RenderScene.Build(1, n, spread: true);
+            var m = Measure(scene.Engine, frames, warmup);
+            Console.WriteLine(string.Create(c, $"dinosaurs {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
+        }
+        return 0;
+    }
+
+    private readonly record struct Figures(double FrameMs, double PhysicsMs);
+
+    private static Figures Measure(Engine engine, int frames, int warmup)
+    {
+        var frame = new RenderSamples(frames);
+        var physics = new RenderSamples(frames);
+        for (int f = -warmup; f < frames; f++)
+        {
+            long p0 = engine.HasPhysics ? engine.Physics.ElapsedTicks : 0;
+            long t0 = Stopwatch.GetTimestamp();
+            engine.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            long p1 = engine.HasPhysics ? engine.Physics.ElapsedTicks : 0;
+            if (f < 0) continue;
+            frame.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            physics.Add((p1 - p0) * 1000.0 / Stopwatch.Frequency);
+        }
+        return new Figures(frame.Median, physics.Median);
+    }
+}
