@@ -20,7 +20,7 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.WriteLine($"rexfall {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            Console.WriteLine($"rexfall {GameVersion.Text}");
             return 0;
         }
 

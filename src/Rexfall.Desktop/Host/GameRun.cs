@@ -59,7 +59,7 @@ internal sealed class GameRun : IDisposable
                 break;
         }
         log.OpenFile(Path.Combine(dataDir, "rexfall.log"));
-        log.Info($"Rexfall {typeof(GameRun).Assembly.GetName().Version} starting; data dir {dataDir}");
+        log.Info($"Rexfall {GameVersion.Text} starting; data dir {dataDir}");
         var store = new ProgressStore(dataDir, log);
         StoredRanges.Apply(store, log);
         var engine = new Engine(new EngineOptions

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rexfall.Desktop.Audio;
+using Rexfall.Desktop.Branding;
 using Rexfall.Desktop.Rendering;
 using Rexfall.Platform.Core;
 
@@ -28,6 +29,7 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(Platform.Settings.UserSettings.MinWindowWidth, Platform.Settings.UserSettings.MinWindowHeight);
         Raylib.SetWindowMaxSize(Platform.Settings.UserSettings.MaxWindowWidth, Platform.Settings.UserSettings.MaxWindowHeight);
         place.Restore();
+        WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
 
@@ -35,6 +37,7 @@ internal static class WindowHost
         var renderer = new SceneRenderer(log);
         var device = new RaylibInputDevice();
         var input = new RaylibInput(device);
+        var startup = new StartupClock();
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once
@@ -75,6 +78,7 @@ internal static class WindowHost
             renderer.Draw(engine);
             if (done && screenshot is not null) SaveScreenshot(screenshot, log);
             Raylib.EndDrawing();
+            startup.FrameDrawn(engine, log);
         }
 
         // Closing the window, Quit in a menu and the end of --frames all leave here: the place is kept the same way.

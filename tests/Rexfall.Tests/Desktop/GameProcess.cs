@@ -23,6 +23,15 @@ internal static class GameProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return Execute(psi, timeoutSeconds);
+    }
+
+    /// <summary>Starts a prepared process, collects both streams and waits for it (killing it after the timeout).</summary>
+    public static (int ExitCode, string StdOut, string StdErr) Execute(ProcessStartInfo psi, int timeoutSeconds = 120)
+    {
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Rexfall.Tests.Desktop;
+
+/// <summary>
+/// The Linux release as a player gets it: the archive named by REXFALL_RELEASE (bash .ci/run builds one with
+/// release/build.sh and sets it) is unpacked into a fresh folder and started with no .NET anywhere on its path.
+/// Without the variable these tests report themselves skipped.
+/// </summary>
+public sealed class ReleaseTests
+{
+    private const string ArchiveVariable = "REXFALL_RELEASE";
+
+    [SkippableFact]
+    public void The_unpacked_release_runs_headless_without_dotnet_and_carries_its_desktop_entry()
+    {
+        string folder = Unpack();
+        foreach (string file in new[] { "rexfall", "libraylib.so", "rexfall.png", "rexfall.desktop" })
+            Assert.True(File.Exists(Path.Combine(folder, file)), $"the release has no {file}");
+        string entry = File.ReadAllText(Path.Combine(folder, "rexfall.desktop"));
+        Assert.Contains("[Desktop Entry]", entry);
+        Assert.Contains("Exec=rexfall", entry);
+        Assert.Contains("Icon=rexfall", entry);
+
+        string data = GameProcess.TempDir();
+        var run = GameProcess.Execute(WithoutDotnet(Path.Combine(folder, "rexfall"), ["--headless", "--frames", "600", "--data-dir", data]));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(data, "rexfall.log")));
+
+        var version = GameProcess.Execute(WithoutDotnet(Path.Combine(folder, "rexfall"), ["--version"]));
+        Assert.Equal(0, version.ExitCode);
+        // The folder is named rexfall-VERSION-linux-x64 after the same version the program reports.
+        string named = Path.GetFileName(folder)["rexfall-".Length..^"-linux-x64".Length];
+        Assert.Equal($"rexfall {named}", version.StdOut.Trim());
+    }
+
+    [SkippableFact]
+    public void The_unpacked_release_opens_its_window_under_a_virtual_screen()
+    {
+        string folder = Unpack();
+        VirtualScreen.SkipUnlessAvailable();
+        string data = GameProcess.TempDir();
+        string shot = Path.Combine(data, "menu.png");
+        // xvfb-run needs the machine's tools; the game it starts gets a path with nothing on it.
+        var psi = WithoutDotnet(VirtualScreen.FindOnPath("xvfb-run")!,
+            ["-a", "-s", "-screen 0 1280x720x24", VirtualScreen.FindOnPath("env")!, "PATH=" + EmptyDir(),
+             Path.Combine(folder, "rexfall"), "--frames", "120", "--no-sound", "--data-dir", data, "--screenshot", shot]);
+        psi.Environment["PATH"] = Environment.GetEnvironmentVariable("PATH");
+        var run = GameProcess.Execute(psi);
+        VirtualScreen.SkipIfItFailedToStart(run.ExitCode, run.StdErr);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("first menu frame drawn", File.ReadAllText(Path.Combine(data, "rexfall.log")));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            var colours = new HashSet<int>();
+            for (int y = 0; y < image.Height; y += 16)
+                for (int x = 0; x < image.Width; x += 16)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+            Assert.True(colours.Count >= 3, $"the release's window drew a blank frame ({colours.Count} colours)");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Unpacks the archive into a new folder and returns the release's folder inside it.</summary>
+    private static string Unpack()
+    {
+        string? archive = Environment.GetEnvironmentVariable(ArchiveVariable);
+        Skip.If(string.IsNullOrEmpty(archive), $"no release to test: {ArchiveVariable} names none (bash .ci/run builds one with release/build.sh linux-x64)");
+        Assert.True(File.Exists(archive), $"{ArchiveVariable}={archive} does not exist");
+        string into = GameProcess.TempDir();
+        var tar = new ProcessStartInfo("tar");
+        foreach (var a in new[] { "-xzf", archive!, "-C", into }) tar.ArgumentList.Add(a);
+        var unpacked = GameProcess.Execute(tar);
+        Assert.True(unpacked.ExitCode == 0, unpacked.StdErr);
+        return Assert.Single(Directory.GetDirectories(into));
+    }
+
+    /// <summary>A start with PATH pointing at an empty folder and no DOTNET_ variable, as on a machine without .NET.</summary>
+    private static ProcessStartInfo WithoutDotnet(string program, IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo(program) { WorkingDirectory = GameProcess.TempDir() };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (string name in psi.Environment.Keys.ToList())
+            if (name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase))
+                psi.Environment.Remove(name);
+        psi.Environment["PATH"] = EmptyDir();
+        return psi;
+    }
+
+    private static string EmptyDir() => GameProcess.TempDir();
+}
