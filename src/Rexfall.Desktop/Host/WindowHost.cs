@@ -32,6 +32,7 @@ internal static class WindowHost
         WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
+        if (audio) AudioPacer.Attach();
 
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
@@ -85,7 +86,11 @@ internal static class WindowHost
         place.Save(settings);
         renderer.Dispose();
         sound?.Dispose(); // its sounds and streams go before the device they play on
-        if (audio) Raylib.CloseAudioDevice();
+        if (audio)
+        {
+            AudioPacer.Detach();
+            Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
     }
 
