@@ -47,6 +47,7 @@ internal static class WindowHost
         {
             double now = Raylib.GetTime();
             accumulator += Math.Min(now - last, 0.25);
+            engine.Time.ReportDisplayFrame(now - last); // the real time of the frame just shown, for the frame-rate overlay
             last = now;
             if (settings.Version != appliedSettings)
             {

@@ -28,5 +28,6 @@ public static class BootScene
         var boot = engine.Create("Boot");
         boot.AddBehaviour<AutoLoadMenuScene>();
         boot.AddBehaviour<AssetWarmUp>().Work = MenuAssets.WarmUp;
+        FrameRateOverlay.Build(engine);
     }
 }

@@ -54,6 +54,7 @@ public static class ShowcaseScene
 
         var director = engine.Create("Showcase").AddBehaviour<ShowcaseDirector>();
         director.Stage = new ShowcaseStage(engine, camera, sun, manager, caption, snow);
+        FrameRateOverlay.Build(engine);
         director.Segments =
         [
             new ParadeSegment(),
