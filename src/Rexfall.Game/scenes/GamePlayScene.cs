@@ -6,5 +6,9 @@ namespace Rexfall.Game.Scenes;
 /// <summary>The "GamePlay" scene: one level, from its briefing to its result.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Engine engine) => GamePlayBuilder.Build(engine);
+    public static void Build(Engine engine)
+    {
+        GamePlayBuilder.Build(engine);
+        FrameRateOverlay.Build(engine);
+    }
 }

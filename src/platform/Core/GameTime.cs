@@ -25,6 +25,23 @@ public sealed class GameTime
     /// <summary>Frames stepped so far; the current frame's number while it runs (1 for the first).</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Frames the host has shown on screen so far (none in a headless run).</summary>
+    public long DisplayFrames { get; private set; }
+
+    /// <summary>Real seconds the shown frames took, summed.</summary>
+    public double DisplaySeconds { get; private set; }
+
+    /// <summary>
+    /// The host tells the clock that a frame was shown, and how many real seconds passed since the last one.
+    /// Fixed frames do not measure the display: several can run in one shown frame, or none.
+    /// </summary>
+    public void ReportDisplayFrame(double seconds)
+    {
+        if (!(seconds > 0) || double.IsInfinity(seconds)) return;
+        DisplayFrames++;
+        DisplaySeconds += seconds;
+    }
+
     public float TimeScale
     {
         get => _timeScale;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Rexfall.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -61,6 +62,29 @@ public abstract class Collider : Behaviour
             }
             return new Bounds(min, max);
         }
+    }
+
+    /// <summary>
+    /// Where a ray from <paramref name="origin"/> along <paramref name="direction"/> enters this collider alone,
+    /// within <paramref name="maxDistance"/>, whatever lies in front of it. False when it misses, starts inside, or
+    /// the collider is not in the world.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
+    {
+        distance = 0f;
+        float length = direction.Length();
+        if (!Registered || !(length > 1e-12f) || !float.IsFinite(length)) return false;
+        Engine.Physics.SyncIfNeeded();
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(direction / length);
+        bool found = false;
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            if (!((IRayCastable)Shapes[i]).RayCast(o, d, out _, out float lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            if (!found || lambda < distance) distance = lambda;
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Ground-like colliders never join a body; they always stand on their own static body.</summary>

@@ -33,7 +33,9 @@ public class SettingsPanelTests
         Assert.Equal("100%", h.Engine.Find("VolumeValue")!.GetBehaviour<Label>()!.Text);
         Assert.Equal("0.0475°", h.Engine.Find("SensitivityValue")!.GetBehaviour<Label>()!.Text);
         Assert.Equal(keysBefore, h.Store.GetInt(ProgressKeys.Sound));
-        // The frame-rate overlay follows the setting (it starts drawing in the frame after it is switched on).
+        // The frame-rate overlay follows the setting (it starts drawing in the frame after it is switched on, once
+        // the host has shown a frame for it to measure).
+        h.Engine.Time.ReportDisplayFrame(1.0 / 60);
         h.Engine.Step();
         Assert.Single(h.Engine.Gui.Labels);
 

@@ -14,51 +14,58 @@ public class WidgetTests
         TestWorld.Create(new EngineOptions { Log = Log.Capturing(), Store = new ProgressStore(null, Log.Capturing()) });
 
     [Fact]
-    public void At_a_steady_sixty_frames_the_overlay_reads_the_frame_time_and_rate()
+    public void At_a_steady_sixty_shown_frames_the_overlay_reads_the_frame_time_and_rate()
     {
         var e = World();
         var fps = e.Create("Fps").AddBehaviour<FPSDisplay>();
-        e.StepSeconds(10);
+        DisplayLoop.Run(e, 60, 10);
 
         var label = Assert.Single(e.Gui.Labels);
         Assert.Equal("16.7 ms (60 fps)", label.Text);
-        Assert.Equal(new UiRect(0, 0, 1280, 28), label.Rect);
-        Assert.Equal(28f, label.FontSize);
+        Assert.Equal(new UiRect(0, 0, 1280, 18), label.Rect);
+        Assert.Equal(18f, label.FontSize);
         Assert.Equal(Rexfall.Platform.Maths.Color.White, label.Color);
-        Assert.Equal(1f / 60f, fps.SmoothedFrameTime, 5);
+        Assert.Equal(1f / 60f, fps.SmoothedFrameTime, 4);
     }
 
     [Theory]
-    [InlineData(1920, 1080, 43)]
-    [InlineData(1280, 720, 28)]
-    [InlineData(800, 601, 24)]
-    public void The_overlay_is_about_four_percent_of_the_screen_height(int w, int h, int pixels)
+    [InlineData(1920, 1080, 27)]
+    [InlineData(1280, 720, 18)]
+    [InlineData(800, 601, 15)]
+    public void The_overlay_is_a_thin_line_of_the_screen_height(int w, int h, int pixels)
     {
         var e = World();
         e.Screen.Width = w;
         e.Screen.Height = h;
         e.Create("Fps").AddBehaviour<FPSDisplay>();
-        e.Step();
+        DisplayLoop.Run(e, 60, 0.1);
         float scale = e.Screen.UiScale;
         var label = Assert.Single(e.Gui.Labels);
         Assert.Equal(pixels, label.FontSize * scale, 3);
         Assert.Equal(w, label.Rect.Width * scale, 3);
     }
 
-    [Fact]
-    public void While_paused_the_frame_time_decays_and_the_rate_shown_climbs()
+    [Theory]
+    [InlineData(30, 1f, "33.3 ms (30 fps)")]   // a slow machine: two fixed frames per shown frame
+    [InlineData(144, 1f, "6.9 ms (144 fps)")]  // a fast display: most shown frames run no fixed frame at all
+    [InlineData(60, 0f, "16.7 ms (60 fps)")]   // paused: the game's clock stands still, the screen does not
+    [InlineData(45, 1f, "22.2 ms (45 fps)")]
+    public void The_overlay_measures_the_frames_shown_not_the_fixed_step(int shownPerSecond, float timeScale, string reads)
     {
         var e = World();
         e.Create("Fps").AddBehaviour<FPSDisplay>();
-        e.StepSeconds(5);
-        e.Time.TimeScale = 0f;
-        e.StepFrames(30);
+        e.Time.TimeScale = timeScale;
+        DisplayLoop.Run(e, shownPerSecond, 5);
+        Assert.Equal(reads, Assert.Single(e.Gui.Labels).Text);
+    }
 
-        string text = e.Gui.Labels[0].Text;
-        int open = text.IndexOf('(') + 1;
-        int fps = int.Parse(text[open..text.IndexOf(' ', open)], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(fps > 600, text);
-        Assert.StartsWith("0.", text);
+    [Fact]
+    public void With_no_frame_shown_yet_the_overlay_draws_nothing()
+    {
+        var e = World();
+        e.Create("Fps").AddBehaviour<FPSDisplay>();
+        e.StepSeconds(2); // headless: fixed frames, nothing on a screen
+        Assert.Empty(e.Gui.Labels);
     }
 
     [Theory]

@@ -8,14 +8,16 @@ namespace Rexfall.Tests.Playthrough;
 /// <summary>Shots as a player fires them: the view turned onto a point, then "Fire1" held through the host's input.</summary>
 internal static class RealShots
 {
-    /// <summary>Aims at a world point and fires the gun in hand once.</summary>
+    /// <summary>Aims at a world point, the aim button held (the gun's narrow spread), and fires the gun in hand once.</summary>
     public static void ShootAt(GamePlayHarness h, Vector3 point)
     {
         h.AimAt(point);
+        h.Engine.Input.SetButton(Weapon.AimButton, true);
         h.Step();
         h.Engine.Input.SetButton(Weapon.FireButton, true);
         h.Step(2);
         h.Engine.Input.SetButton(Weapon.FireButton, false);
+        h.Engine.Input.SetButton(Weapon.AimButton, false);
         h.Step();
     }
 

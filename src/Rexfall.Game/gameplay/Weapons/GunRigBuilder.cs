@@ -83,6 +83,7 @@ public static class GunRigBuilder
         c.Blood1 = effects.Blood1;
         c.Blood2 = effects.Blood2;
         c._DinoPart = options.AimLabel;
+        c._DinoName = options.SpeciesLabel;
         c.Bodyshot = options.BodyShotNotice;
         c.headshot = options.HeadShotNotice;
         bool armed = options.LevelTriggers;

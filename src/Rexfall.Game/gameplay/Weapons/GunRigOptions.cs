@@ -25,6 +25,9 @@ public sealed class GunRigOptions
     /// <summary>The object carrying the aim label (a Label) that names the part under the crosshair.</summary>
     public SceneObject? AimLabel { get; set; }
 
+    /// <summary>The object carrying the label (a Label) that names the species under the crosshair.</summary>
+    public SceneObject? SpeciesLabel { get; set; }
+
     /// <summary>
     /// Arms all seven level triggers of the shot caster. The gameplay scene serves every level and a trigger for a
     /// level not in play only touches that level's inactive dinosaurs, so one caster can carry them all.

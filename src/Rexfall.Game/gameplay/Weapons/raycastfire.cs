@@ -1,7 +1,10 @@
 using System.Numerics;
+using Rexfall.Game.Content;
 using Rexfall.Game.Dinosaurs;
 using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Levels;
+using Rexfall.Game.Models.Assembly;
+using Rexfall.Game.Models.Dinosaurs;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Kits.Weapons;
 using Rexfall.Platform.Maths;
@@ -13,10 +16,12 @@ namespace Rexfall.Game.Gameplay.Weapons;
 
 /// <summary>
 /// Where a shot meets a dinosaur. It sits on an object of the player rig whose forward is the aim; every gun of
-/// the weapon kit calls <see cref="fire"/> once per shot. A ray into a hit zone while x-ray mode is on, or into the
-/// head at any time, is a zone kill: the bullet camera takes the dinosaur. Any other ray on a dinosaur is a body
-/// hit: one point of health and some blood. After the rays the level triggers run (some levels make dinosaurs
-/// charge at the first shot) and x-ray mode ends. Every frame it also names the dinosaur part under the aim.
+/// the weapon kit calls <see cref="fire"/> once per shot. A ray into the head (the cranium included) is a zone kill
+/// at any time, and so is a ray into the organ a dinosaur shows while x-ray mode is on, whatever of the animal lies
+/// in front of it: the bullet camera takes the dinosaur. Any other ray on a dinosaur is a body hit: one point of
+/// health and some blood. After the rays the level triggers run (some levels make dinosaurs charge at the first
+/// shot) and x-ray mode ends. Every frame it also names what a shot straight along the aim would strike, and the
+/// species of the dinosaur there.
 /// </summary>
 public sealed class raycastfire : Behaviour, IShotCaster
 {
@@ -31,6 +36,10 @@ public sealed class raycastfire : Behaviour, IShotCaster
     private const string StaticTag = "Static";
 
     private const float AimLabelRange = 200f;
+
+    // Written every frame the aim is on a dinosaur, so made once.
+    private static readonly string[] SpeciesNames =
+        Enum.GetValues<DinoSpecies>().Select(sp => BriefingLineup.NameOf(sp).ToUpperInvariant()).ToArray();
     private const float MeleeSpread = 0.1f;
     private const float MeleeRange = 3f;
     private const float MeleeForce = 500f;
@@ -54,6 +63,8 @@ public sealed class raycastfire : Behaviour, IShotCaster
     public Template? impactmelee;
     public Template? impactnodecal;
     public SceneObject? _DinoPart;
+    /// <summary>Carries the label naming the species under the aim (top left of the view).</summary>
+    public SceneObject? _DinoName;
     public Template? Bullet_;
     public SceneObject? GunInst_place;
     public Template? Blood1;
@@ -94,35 +105,83 @@ public sealed class raycastfire : Behaviour, IShotCaster
     public void firebullet()
     {
         var direction = SpreadDirection(inaccuracy);
-        if (!Engine.Physics.Raycast(Transform.Position, direction, range, mask, out var hit)) return;
+        bool xray = Manager() is { X_ray_Node: true };
+        if (!Resolve(Transform.Position, direction, range, mask, xray, out var hit, out var zone)) return;
         if (hit.Collider.AttachedBody is not null) hit.Object.SendMessageUpwards(DamageMessage, damage);
         DrawTracer(hit.Point);
         if (!hit.Object.CompareTag(DinoTag)) return;
 
         var manager = Manager();
-        bool xray = manager is { X_ray_Node: true };
-        string zone = hit.Collider.Object.Tag;
-        if (xray)
+        switch (zone)
         {
-            switch (zone)
-            {
-                case HeadTag: ZoneKill(hit); if (manager is not null) manager.Headshots++; break;
-                case BrainTag: ZoneKill(hit); if (manager is not null) manager.Brainshot++; break;
-                case HeartTag: ZoneKill(hit); if (manager is not null) manager.Heartshot++; break;
-                case LungTag: ZoneKill(hit); if (manager is not null) manager.Lungshot++; break;
-                default: BodyHit(hit); break;
-            }
-            return;
-        }
-        if (zone == HeadTag)
-        {
-            ZoneKill(hit, showHeadshot: true);
-            if (manager is not null) manager.Headshots++;
-            return;
+            case HeadTag:
+                // Outside x-ray mode the head-shot notice shows; in x-ray mode a head shot counts all the same.
+                ZoneKill(hit, showHeadshot: !xray);
+                if (manager is not null) manager.Headshots++;
+                return;
+            case BrainTag: ZoneKill(hit); if (manager is not null) manager.Brainshot++; return;
+            case HeartTag: ZoneKill(hit); if (manager is not null) manager.Heartshot++; return;
+            case LungTag: ZoneKill(hit); if (manager is not null) manager.Lungshot++; return;
         }
         BodyHit(hit);
         // A part that comes off with the first body hit outside x-ray mode.
-        if (zone == TRexTag) hit.Collider.Object.Destroy();
+        if (!xray && hit.Collider.Object.CompareTag(TRexTag)) hit.Collider.Object.Destroy();
+    }
+
+    /// <summary>
+    /// What a shot along a ray would do. False when the ray meets nothing. For a dinosaur <paramref name="zone"/> is
+    /// the zone the shot counts for ("Head", "Brain", "Heart", "Lung"), or empty for a body hit. Outside x-ray mode
+    /// the head and the cranium behind it are both "Head" and the chest zones are body. In x-ray mode the hide is
+    /// see-through: a ray that crosses the organ this dinosaur shows reaches it through whatever of the same animal
+    /// lies in front, and the hit moves to where the ray enters that organ's zone; otherwise the first collider's
+    /// zone counts.
+    /// </summary>
+    public bool Resolve(Vector3 origin, Vector3 direction, float length, int layers, bool xray, out RaycastHit hit, out string zone)
+    {
+        zone = "";
+        if (!Engine.Physics.Raycast(origin, direction, length, layers, out hit)) return false;
+        if (!hit.Object.CompareTag(DinoTag)) return true;
+        string tag = hit.Collider.Object.Tag;
+        if (!xray)
+        {
+            if (tag is HeadTag or BrainTag) zone = HeadTag;
+            return true;
+        }
+        if (ShownZone(hit.Object) is { } shown && shown != tag && ThroughTo(hit.Object, shown, origin, direction, length) is { } organ)
+        {
+            var dir = Vector3.Normalize(direction);
+            hit = new RaycastHit(organ.Collider, hit.Object, hit.Body, origin + dir * organ.Distance, -dir, organ.Distance);
+            zone = shown;
+            return true;
+        }
+        if (tag is HeadTag or BrainTag or HeartTag or LungTag) zone = tag;
+        return true;
+    }
+
+    /// <summary>The zone of the organ a dinosaur shows in x-ray mode (its organ objects carry their zone's tag).</summary>
+    private static string? ShownZone(SceneObject dino)
+    {
+        if (dino.GetBehaviour<Default_script>() is not { } health) return null;
+        int i = health.ShownPart;
+        if (i < 0 || i >= health.Special_parts.Count || Gone.Alive(health.Special_parts[i]) is not { } organ) return null;
+        return organ.Tag is BrainTag or HeartTag or LungTag or HeadTag ? organ.Tag : null;
+    }
+
+    private readonly List<Collider> _colliders = new();
+
+    /// <summary>The nearest collider of the dinosaur tagged <paramref name="zone"/> that the ray enters.</summary>
+    private (Collider Collider, float Distance)? ThroughTo(SceneObject dino, string zone, Vector3 origin, Vector3 direction, float length)
+    {
+        _colliders.Clear();
+        dino.GetBehavioursInChildren(_colliders, includeInactive: false);
+        (Collider, float)? best = null;
+        foreach (var c in _colliders)
+        {
+            if (!c.IsActiveAndEnabled || !c.Object.CompareTag(zone)) continue;
+            if (c.Raycast(origin, direction, length, out float d) && (best is null || d < best.Value.Item2)) best = (c, d);
+        }
+        _colliders.Clear();
+        return best;
     }
 
     /// <summary>A short-range strike straight ahead: a push, the "Damage" message and an impact mark.</summary>
@@ -142,12 +201,17 @@ public sealed class raycastfire : Behaviour, IShotCaster
 
     protected override void OnUpdate()
     {
-        // The aim label: the part of a dinosaur under the crosshair, or nothing.
-        var direction = SpreadDirection(inaccuracy);
+        // The aim label: straight along the aim, what a shot there would do now, or nothing.
         string text = "";
-        if (Engine.Physics.Raycast(Transform.Position, direction, AimLabelRange, LayerMask.Default, out var hit)
+        bool xray = Manager() is { X_ray_Node: true };
+        if (Resolve(Transform.Position, Transform.Forward, AimLabelRange, LayerMask.Default, xray, out var hit, out var zone)
             && hit.Object.CompareTag(DinoTag))
-            text = hit.Collider.Object.Tag;
+        {
+            text = zone.Length > 0 ? zone : DinoZones.IsZone(hit.Collider.Object.Tag) ? DinoZones.Body : hit.Collider.Object.Tag;
+            // The species panel names the animal under the aim; it keeps the last one named while the aim is off.
+            if (Gone.Alive(_DinoName)?.GetBehaviour<Label>() is { } species && hit.Object.GetBehaviour<DinoIdentity>() is { } who)
+                species.Text = SpeciesNames[(int)who.Species];
+        }
         if (Gone.Alive(_DinoPart)?.GetBehaviour<Label>() is { } label) label.Text = text;
     }
 

@@ -22,7 +22,7 @@ namespace Rexfall.Game.Models.Assembly;
 /// the health behaviour's material swap reaches them all. Every collider rides on the part it follows, on an object
 /// of its own carrying its tag ("Head", "Brain", "Heart", "Lung", "Body", and the large predator's "TRex" hide),
 /// so a walking or dying animal is struck where it is drawn, and every hit reports the root. The organs
-/// ("Organ.Brain", "Organ.Heart", "Organ.Lungs", in the <c>Special_parts</c> order 0, 1, 2) sit inside their zones.
+/// ("Organ.Brain", "Organ.Heart", "Organ.Lungs", in the <c>Special_parts</c> order 0, 1, 2, each tagged with its zone) sit inside their zones.
 /// The health bar floats above the head and turns to the player.
 /// </para>
 /// <para><see cref="BuildLook"/> makes the parts alone, for menus and briefings.</para>
@@ -42,6 +42,7 @@ public static class DinoFactory
         root.Transform.Position = position;
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         AddBody(root, options.Lev6);
+        root.AddBehaviour<DinoIdentity>().Species = species;
 
         var parts = AddParts(engine, root, model);
         AddColliders(engine, model, parts);
@@ -137,6 +138,8 @@ public static class DinoFactory
         foreach (var organ in model.Organs)
         {
             var o = engine.Create("Organ." + organ.Name, parts[organ.Part]);
+            // Tagged with the zone it shows, so a shot in x-ray mode knows which zone the eye sees.
+            o.Tag = organ.Zone;
             o.Transform.LocalPosition = organ.Position;
             var r = o.AddBehaviour<MeshRenderer>();
             r.Mesh = organ.Mesh;

@@ -71,6 +71,17 @@ internal sealed class DinoRig
     }
 
     /// <summary>
+    /// A limb that narrows from <paramref name="radiusA"/> at a to <paramref name="radiusB"/> at b, as two body
+    /// capsules, so the thin end's collider does not stand out round the mesh (and in front of a head beside it).
+    /// </summary>
+    public void TaperedCapsule(string part, Vector3 a, Vector3 b, float radiusA, float radiusB)
+    {
+        var mid = Vector3.Lerp(a, b, 0.5f);
+        BodyCapsule(part, a, mid, float.Lerp(radiusA, radiusB, 0.25f));
+        BodyCapsule(part, mid, b, float.Lerp(radiusA, radiusB, 0.75f));
+    }
+
+    /// <summary>
     /// A box around everything drawn so far in <paramref name="part"/> below <paramref name="topY"/> (root space),
     /// standing on the ground: the foot's collider, however the species shaped the foot.
     /// </summary>
@@ -96,23 +107,46 @@ internal sealed class DinoRig
     /// (root space, rest pose). A ray stops at the first collider it meets, so the brain cannot sit inside the head
     /// zone: the cranium behind <paramref name="craniumFrontZ"/> and above <paramref name="craniumFloorY"/> is the
     /// "Brain" zone, reachable from above, the sides and behind; "Head" is the face and snout in front of it and
-    /// the jaw hinge under it. The brain zone is <paramref name="craniumWidth"/> of the head's width, centred.
+    /// the jaw hinge under it (and the jaw's own zone, following the jaw). The box grows to take in all that the head
+    /// and jaw draw. The brain zone is <paramref name="craniumWidth"/> of the head's width, centred.
     /// Places the brain mesh (at most <paramref name="brainSize"/>, smaller if the cranium is) in its zone.
     /// </summary>
-    public void HeadZones(Vector3 min, Vector3 max, float craniumFrontZ, float craniumFloorY, float brainSize, float craniumWidth = 0.8f)
+    public void HeadZones(Vector3 min, Vector3 max, float craniumFrontZ, float craniumFloorY, float brainSize, float craniumWidth = 1f)
     {
         if (!(craniumFrontZ > min.Z && craniumFrontZ < max.Z && craniumFloorY > min.Y && craniumFloorY < max.Y))
             throw new ArgumentException("the cranium must split the head box");
+        // Wherever the head or its jaw is drawn, a shot must find a head zone: the box grows to take in both, and
+        // the jaw gets a zone of its own that opens with it.
+        (min, max) = TakeIn(min, max, "Head");
+        var jaws = new List<(string Part, ColliderShape Shape)>();
+        foreach (var jaw in _parts.Where(p => p.Role == DinoPartRole.Jaw && p.Parent == "Head"))
+        {
+            var (jawMin, jawMax) = TakeIn(new Vector3(float.MaxValue), new Vector3(float.MinValue), jaw.Name);
+            jaws.Add((jaw.Name, ColliderShape.BoxBetween(jawMin, jawMax)));
+            (min, max) = (Vector3.Min(min, jawMin), Vector3.Max(max, jawMax));
+        }
         float halfWidth = (max.X - min.X) * 0.5f * craniumWidth;
         var brain = ColliderShape.BoxBetween(new Vector3(-halfWidth, craniumFloorY, min.Z), new Vector3(halfWidth, max.Y, craniumFrontZ));
         Collider(DinoZones.Brain, "Head", brain);
         Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(new Vector3(min.X, min.Y, craniumFrontZ), max));
         Collider(DinoZones.Head, "Head", ColliderShape.BoxBetween(min, new Vector3(max.X, craniumFloorY, craniumFrontZ)));
+        foreach (var (part, shape) in jaws) Collider(DinoZones.Head, part, shape);
         // The brain mesh reaches about 0.77, 0.7 and 1.05 of its size across, down and along.
         var h = brain.HalfExtents;
         float fit = MathF.Min(MathF.Min(h.X / 0.8f, h.Y / 0.75f), h.Z / 1.1f) * 0.9f;
         var size = MathF.Min(brainSize, fit);
         Organ("Brain", DinoZones.Brain, "Head", brain.Center + new Vector3(0f, size * 0.05f, size * 0.05f), OrganMeshes.Brain(size));
+    }
+
+    private (Vector3 Min, Vector3 Max) TakeIn(Vector3 min, Vector3 max, string part)
+    {
+        var positions = this[part].Build("bounds").Positions;
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>An organ mesh centred at <paramref name="rootPosition"/> (rest pose), following <paramref name="part"/>.</summary>
@@ -165,7 +199,14 @@ internal sealed class DinoRig
         float midRear = (rearZ + chestBackZ) * 0.5f;
         RearSlab = AddSlab(DinoZones.Body, rearZ, midRear, -1f, 1f);
         AddSlab(DinoZones.Body, midRear, chestBackZ, -1f, 1f);
-        if (frontZ > chestFrontZ) AddSlab(DinoZones.Body, chestFrontZ, frontZ, -1f, 1f);
+        // In front of the chest the torso narrows fast: steps that follow it, so a box corner does not stand out
+        // in front of a head lowered to graze.
+        const int FrontSteps = 4;
+        for (int k = 0; k < FrontSteps && frontZ > chestFrontZ; k++)
+        {
+            float z0 = chestFrontZ + (frontZ - chestFrontZ) * k / FrontSteps, z1 = chestFrontZ + (frontZ - chestFrontZ) * (k + 1) / FrontSteps;
+            AddSlab(DinoZones.Body, z0, z1, -1f, 1f, sizedAt: 0.5f * (z0 + z1));
+        }
         const float HeartShare = 0.36f;
         AddSlab(DinoZones.Lung, chestBackZ, chestFrontZ, -1f, -HeartShare);
         AddSlab(DinoZones.Heart, chestBackZ, chestFrontZ, -HeartShare, HeartShare);
@@ -180,9 +221,9 @@ internal sealed class DinoRig
         float lobeX = hw * (1f + HeartShare) * 0.5f;
         Organ("Lungs", DinoZones.Lung, "Body", new Vector3(0f, y + hh * 0.1f, chestZ), OrganMeshes.Lungs(lobe, lobeX));
 
-        ColliderShape AddSlab(string tag, float z0, float z1, float x0, float x1)
+        ColliderShape AddSlab(string tag, float z0, float z1, float x0, float x1, float? sizedAt = null)
         {
-            var (cy, halfWidth, halfHeight) = Section(0.5f * (z0 + z1), Math.Clamp(centre.Z, z0, z1));
+            var (cy, halfWidth, halfHeight) = Section(0.5f * (z0 + z1), sizedAt ?? Math.Clamp(centre.Z, z0, z1));
             var min = new Vector3(x0 * halfWidth, cy - halfHeight, z0);
             var max = new Vector3(x1 * halfWidth, cy + halfHeight, z1);
             var shape = ColliderShape.BoxBetween(min, max);

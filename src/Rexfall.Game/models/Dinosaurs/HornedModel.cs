@@ -30,7 +30,7 @@ internal static class HornedModel
         var headPivot = new Vector3(0f, 2.55f, 3.3f);
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, headPivot, 0.9f, 0.75f, 9, skin);
         // Set back under the frill, so the cranium is open to a shot from the sides.
-        rig.BodyCapsule("Neck", neckBase - new Vector3(0f, 0f, 0.3f), new Vector3(0f, 2.4f, 2.7f), 0.75f);
+        rig.BodyCapsule("Neck", neckBase - new Vector3(0f, 0f, 0.3f), new Vector3(0f, 2.4f, 2.7f), 0.7f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck", headPivot);
         ModelShapes.SideProfile(head, [new(2.85f, 1.95f), new(3.9f, 1.85f), new(4.15f, 2.2f), new(3.9f, 2.65f), new(3.2f, 3.15f), new(2.85f, 3.0f)], 1.25f, skin);

@@ -32,7 +32,7 @@ internal static class LongNeckModel
         rig.Part("Neck", DinoPartRole.Neck, "Body", neckBase).Limb(neckBase, neckMid, 1.05f, 0.72f, 9, skin, 1.1f);
         rig.BodyCapsule("Neck", neckBase, neckMid, 0.88f);
         rig.Part("Neck2", DinoPartRole.Neck, "Neck", neckMid).Limb(neckMid, headPivot, 0.72f, 0.42f, 8, skin, 1.1f);
-        rig.BodyCapsule("Neck2", neckMid, headPivot - new Vector3(0f, 0.3f, 0.6f), 0.5f);
+        rig.TaperedCapsule("Neck2", neckMid, headPivot - new Vector3(0f, 0.3f, 0.6f), 0.66f, 0.42f);
 
         var head = rig.Part("Head", DinoPartRole.Head, "Neck2", headPivot);
         ModelShapes.SideProfile(head, [new(8.05f, 11.0f), new(9.2f, 10.9f), new(9.35f, 11.15f), new(8.9f, 11.45f), new(8.15f, 11.55f)], 0.6f, skin);

@@ -43,7 +43,7 @@ internal static class PreyModel
         foreach (int s in DinoRig.Sides)
             ModelShapes.Horn(horns, Side(new(0.03f, 1.11f, 0.47f), s), Side(new(0.05f, 1.24f, 0.38f), s), 0.015f, pal.Horn, 5);
 
-        rig.HeadZones(new Vector3(-0.1f, 0.93f, 0.41f), new Vector3(0.1f, 1.14f, 0.69f), craniumFrontZ: 0.52f, craniumFloorY: 1.03f, brainSize: 0.028f, craniumWidth: 1f);
+        rig.HeadZones(new Vector3(-0.1f, 0.93f, 0.41f), new Vector3(0.1f, 1.14f, 0.69f), craniumFrontZ: 0.52f, craniumFloorY: 1.03f, brainSize: 0.028f);
 
         rig.Tail("Body", [new(0f, 0.8f, -0.38f), new(0f, 0.79f, -0.46f), new(0f, 0.74f, -0.53f)], [0.04f, 0.035f, 0.015f], 1.2f, 5);
 

@@ -83,7 +83,9 @@ internal static class RexModel
             arm.Limb(elbow, wrist, 0.13f, 0.09f, 5, skin);
             foreach (float c in new[] { -0.05f, 0.05f })
                 ModelShapes.Horn(arm, wrist + new Vector3(c, 0f, 0f), wrist + new Vector3(c * 1.5f, -0.18f, 0.16f), 0.04f, pal.Horn, 4);
-            rig.BodyCapsule("Arm" + DinoRig.SideName(s), shoulder, wrist, 0.15f);
+            // Upper arm and forearm as drawn, so the small arm's collider stays inside it.
+            rig.BodyCapsule("Arm" + DinoRig.SideName(s), shoulder, elbow, 0.16f);
+            rig.BodyCapsule("Arm" + DinoRig.SideName(s), elbow, wrist, 0.1f);
         }
 
         // Chest behind the arms.

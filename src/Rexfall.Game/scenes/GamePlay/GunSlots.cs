@@ -19,6 +19,7 @@ internal static class GunSlots
             BodyShotNotice = world.BodyShotNotice,
             HeadShotNotice = world.HeadShotNotice,
             AimLabel = world.AimLabel.Object,
+            SpeciesLabel = world.DinoName.Object,
             LevelTriggers = true,
             FireFromInput = true,
             Sounds = SharedSounds.Bank,

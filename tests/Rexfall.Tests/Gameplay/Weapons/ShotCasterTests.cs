@@ -1,5 +1,8 @@
 using System.Numerics;
 using Rexfall.Game.Gameplay.Weapons;
+using Rexfall.Game.Models.Assembly;
+using Rexfall.Game.Models.Dinosaurs;
+using Rexfall.Platform.UI;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Physics;
 using Rexfall.Platform.Rendering;
@@ -22,19 +25,20 @@ public class ShotCasterTests
     private static int AllCounters(HuntWorld w) => w.Manager.Headshots + w.Manager.Brainshot + w.Manager.Heartshot + w.Manager.Lungshot;
 
     [Theory]
-    [InlineData(true, "Head", true)]
-    [InlineData(true, "Brain", true)]
-    [InlineData(true, "Heart", true)]
-    [InlineData(true, "Lung", true)]
-    [InlineData(true, "TRex", false)]
-    [InlineData(true, "Untagged", false)]
-    [InlineData(false, "Head", true)]
-    [InlineData(false, "Brain", false)]
-    [InlineData(false, "Heart", false)]
-    [InlineData(false, "Lung", false)]
-    [InlineData(false, "Untagged", false)]
-    public void A_shot_is_a_zone_kill_or_a_body_hit_by_the_collider_it_strikes_and_the_xray_mode(bool xray, string zone, bool zoneKill)
+    [InlineData(true, "Head", "Head")]
+    [InlineData(true, "Brain", "Brain")]
+    [InlineData(true, "Heart", "Heart")]
+    [InlineData(true, "Lung", "Lung")]
+    [InlineData(true, "TRex", null)]
+    [InlineData(true, "Untagged", null)]
+    [InlineData(false, "Head", "Head")]
+    [InlineData(false, "Brain", "Head")] // outside x-ray the cranium is head
+    [InlineData(false, "Heart", null)]
+    [InlineData(false, "Lung", null)]
+    [InlineData(false, "Untagged", null)]
+    public void A_shot_is_a_zone_kill_or_a_body_hit_by_the_collider_it_strikes_and_the_xray_mode(bool xray, string zone, string? counted)
     {
+        bool zoneKill = counted is not null;
         var w = new HuntWorld();
         var dino = w.AddDino(DinoAt);
         w.Engine.Step();
@@ -53,7 +57,7 @@ public class ShotCasterTests
             Assert.False(dino.BarRoot.ActiveSelf);
             Assert.False(dino.Mover.Enabled);
             Assert.Equal(2, dino.Health.Health_);
-            Assert.Equal(1, Counter(w, zone));
+            Assert.Equal(1, Counter(w, counted!));
             Assert.Equal(1, AllCounters(w));
             Assert.False(w.BodyShot.ActiveSelf);
             Assert.Equal(!xray, w.HeadShot.ActiveSelf); // the head-shot notice only outside x-ray mode
@@ -207,13 +211,22 @@ public class ShotCasterTests
     }
 
     [Theory]
-    [InlineData("Brain", "Brain")]
-    [InlineData("Head", "Head")]
-    [InlineData("Untagged", "Untagged")]
-    public void The_aim_label_names_the_dinosaur_part_under_the_aim_and_is_empty_elsewhere(string zone, string label)
+    [InlineData(false, "Brain", "Head")]
+    [InlineData(false, "Head", "Head")]
+    [InlineData(false, "Heart", "Body")]
+    [InlineData(false, "Lung", "Body")]
+    [InlineData(false, "TRex", "TRex")]
+    [InlineData(false, "Untagged", "Untagged")]
+    [InlineData(true, "Brain", "Brain")]
+    [InlineData(true, "Head", "Head")]
+    [InlineData(true, "Heart", "Heart")]
+    [InlineData(true, "Lung", "Lung")]
+    [InlineData(true, "Untagged", "Untagged")]
+    public void The_aim_label_names_what_a_shot_there_would_do_now_and_is_empty_elsewhere(bool xray, string zone, string label)
     {
         var w = new HuntWorld();
         var dino = w.AddDino(DinoAt);
+        w.Manager.X_ray_Node = xray;
         w.AimAt(dino[zone]);
         w.Engine.StepFrames(2);
         Assert.Equal(label, w.AimLabel.Text);
@@ -224,13 +237,56 @@ public class ShotCasterTests
     }
 
     [Fact]
+    public void The_aim_label_looks_straight_along_the_aim_whatever_the_spread()
+    {
+        // A wide spread would throw a random ray onto the next box half the time; the label never wavers.
+        var w = new HuntWorld(c => c.inaccuracy = 0.05f);
+        var dino = w.AddDino(DinoAt);
+        dino.Mover.Enabled = false; // a still target
+        w.AimAt(dino["Head"].Transform.Position + new Vector3(0.35f, 0f, 0f));
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            w.Engine.Step();
+            seen.Add(w.AimLabel.Text);
+        }
+        Assert.Equal(["Head"], seen);
+    }
+
+    [Fact]
+    public void The_species_panel_names_the_animal_under_the_aim_and_keeps_it_while_the_aim_is_off()
+    {
+        var w = new HuntWorld();
+        Label species = null!;
+        SceneObject rex = null!, grazer = null!;
+        w.Engine.Build(e =>
+        {
+            species = e.Create("DinoName").AddBehaviour<Label>();
+            species.Text = "TYRANNOSAURUS"; // what a level sets before play: its first quarry
+            w.Caster._DinoName = species.Object;
+            rex = DinoFactory.Build(e, DinoSpecies.Rex, 0, new Vector3(-12f, 0f, 30f), 90f);
+            grazer = DinoFactory.Build(e, DinoSpecies.DuckBill, 1, new Vector3(12f, 0f, 30f), -90f);
+        });
+        w.Engine.Step();
+        foreach (var (dino, name) in new[] { (grazer, "PARASAUROLOPHUS"), (rex, "TYRANNOSAURUS"), (grazer, "PARASAUROLOPHUS") })
+        {
+            w.AimAt(GamePlayHarness.ZoneCentre(dino, "Heart"));
+            w.Engine.Step();
+            Assert.Equal(name, species.Text);
+            w.AimAt(new Vector3(0f, 60f, 10f));
+            w.Engine.Step();
+            Assert.Equal(name, species.Text);
+        }
+    }
+
+    [Fact]
     public void The_aim_label_ignores_the_shot_mask_and_reaches_200_units()
     {
         var w = new HuntWorld(c => c.mask = LayerMask.Nothing);
         var near = w.AddDino(new Vector3(0f, 0f, 150f));
         w.AimAt(near["Lung"]);
         w.Engine.StepFrames(2);
-        Assert.Equal("Lung", w.AimLabel.Text);
+        Assert.Equal("Body", w.AimLabel.Text);
         near.Root.Transform.Position = new Vector3(0f, 0f, 230f);
         w.AimAt(near["Lung"]);
         w.Engine.StepFrames(2);

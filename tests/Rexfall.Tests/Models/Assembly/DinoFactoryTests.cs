@@ -54,7 +54,8 @@ public class DinoFactoryTests
         foreach (var zone in zones)
         {
             var centre = zone.Bounds.Center;
-            var from = Axes.Select(d => Vector3.Transform(d, dino.Transform.Rotation)).Where(d => Hits(w, centre - d * far, centre, zone, dino)).ToList();
+            // Zones of one tag may overlap (the jaw's inside the jaw hinge's): reaching the tag is what counts.
+            var from = Axes.Select(d => Vector3.Transform(d, dino.Transform.Rotation)).Where(d => Hits(w, centre - d * far, centre, zone.Object.Tag, dino)).ToList();
             Assert.True(from.Count > 0, $"{species}: no ray from outside reaches the {zone.Object.Tag} zone {zone.Object.Name}");
         }
 

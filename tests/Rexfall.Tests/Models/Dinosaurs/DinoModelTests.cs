@@ -29,7 +29,10 @@ public class DinoModelTests
     public void Has_every_hit_zone_and_the_three_organs_in_x_ray_order(DinoSpecies species, int colouring)
     {
         var m = DinoModels.Get(species, colouring);
-        Assert.Equal(2, m.Zone(DinoZones.Head).Count()); // the face, and the jaw hinge under the cranium
+        // The face, the jaw hinge under the cranium, and a zone on each jaw that opens with it.
+        int jaws = m.Parts.Count(p => p.Role == DinoPartRole.Jaw);
+        Assert.Equal(2 + jaws, m.Zone(DinoZones.Head).Count());
+        Assert.Equal(jaws, m.Zone(DinoZones.Head).Count(h => m.Part(h.Part).Role == DinoPartRole.Jaw));
         Assert.Single(m.Zone(DinoZones.Brain));
         Assert.Equal(species == DinoSpecies.Rex ? 1 : 0, m.Zone(DinoZones.TRex).Count());
         Assert.Single(m.Zone(DinoZones.Heart));
@@ -52,7 +55,7 @@ public class DinoModelTests
             foreach (var p in c.Shape.ExtremePoints())
                 Assert.True(Within(p, min, max, 0.02f * m.HipHeight), $"{c.Tag} collider of {c.Part} pokes out of the body at {p}");
 
-        var heads = m.Zone(DinoZones.Head).ToArray();
+        var heads = m.Zone(DinoZones.Head).Where(h => h.Part == "Head").ToArray();
         var brain = m.Zone(DinoZones.Brain).Single();
         var (headMin, headMax) = m.PartBounds("Head");
         Assert.True(Within(brain.Shape.Center, headMin, headMax, 0f), "the brain must lie inside the skull");
@@ -63,6 +66,12 @@ public class DinoModelTests
             Assert.False(Overlap(head.Shape, brain.Shape), "a ray stops at the first collider: the brain must not hide inside the head zone");
         }
         Assert.Equal("Head", brain.Part);
+        foreach (var jaw in m.Zone(DinoZones.Head).Where(h => h.Part != "Head"))
+        {
+            var (jawMin, jawMax) = m.PartBounds(jaw.Part);
+            Assert.True(Within(jaw.Shape.Center, jawMin, jawMax, 0f), "the jaw's zone must fit the jaw");
+            Assert.False(Overlap(jaw.Shape, brain.Shape), "the jaw's zone must leave the cranium to the brain");
+        }
         // The cranium sits behind the face and above the jaw: the snout's tip is head, the top of the skull brain.
         var face = heads.OrderByDescending(h => h.Shape.Max.Z).First().Shape;
         Assert.True(face.Max.Z >= headMax.Z - 0.05f * (headMax.Z - headMin.Z), "the head zone reaches the snout");
