@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Rexfall.Platform.Audio;
 
 namespace Rexfall.Desktop.Audio;
 
@@ -9,34 +9,11 @@ namespace Rexfall.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class WavImage : IDisposable
 {
-    private const int HeaderBytes = 44;
-
     public WavImage(float[] samples, int sampleRate)
     {
-        int dataBytes = samples.Length * 2;
-        Length = HeaderBytes + dataBytes;
+        Length = WavEncoder.FileBytes(samples.Length);
         Data = (byte*)NativeMemory.Alloc((nuint)Length);
-        var span = new Span<byte>(Data, Length);
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], Length - 8);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // integer PCM
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1); // mono
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        var pcm = MemoryMarshal.Cast<byte, short>(span[HeaderBytes..]);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float x = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            pcm[i] = BitConverter.IsLittleEndian
-                ? (short)MathF.Round(x * short.MaxValue)
-                : BinaryPrimitives.ReverseEndianness((short)MathF.Round(x * short.MaxValue));
-        }
+        WavEncoder.Encode(samples, sampleRate, new Span<byte>(Data, Length));
     }
 
     public byte* Data { get; private set; }

@@ -6,9 +6,10 @@ internal static class HeadlessHost
     public static void Run(GameRun run, long? frames)
     {
         var engine = run.Engine;
+        var guard = new BackendGuard(run.Log);
         for (long i = 0; frames is null || i < frames; i++)
         {
-            engine.Step();
+            guard.Run("the frame", engine, static e => e.Step());
             if (engine.QuitRequested) break;
         }
     }

@@ -32,6 +32,7 @@ internal static class WindowHost
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
         var input = new RaylibInput(new RaylibInputDevice());
+        var guard = new BackendGuard(log);
         var startup = new StartupClock();
         long stepped = 0;
         double last = Raylib.GetTime();
@@ -51,26 +52,26 @@ internal static class WindowHost
             if (settings.Version != appliedSettings)
             {
                 appliedSettings = settings.Version;
-                ApplySettings(settings);
+                guard.Run("applying the settings", settings, ApplySettings);
             }
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
-            input.Poll(engine, Raylib.GetFrameTime());
+            guard.Run("input", input, engine, Raylib.GetFrameTime(), static (i, e, dt) => i.Poll(e, dt));
 
             int steps = 0;
             while (accumulator >= GameTime.FixedFrame && steps < MaxStepsPerDisplayFrame)
             {
-                engine.Step();
+                guard.Run("the frame", engine, static e => e.Step());
                 accumulator -= GameTime.FixedFrame;
                 steps++;
                 stepped++;
                 if (engine.QuitRequested || (frames is long limit && stepped >= limit)) { done = true; break; }
             }
             if (steps == MaxStepsPerDisplayFrame) accumulator = Math.Min(accumulator, GameTime.FixedFrame);
-            sound?.Update(engine, settings.MasterVolume);
+            if (sound is not null) guard.Run("sound", sound, engine, static (s, e) => s.Update(e, e.Settings.MasterVolume));
 
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            guard.Run("drawing", renderer, engine, static (r, e) => r.Draw(e));
             if (done && screenshot is not null) SaveScreenshot(screenshot, log);
             Raylib.EndDrawing();
             startup.FrameDrawn(engine, log);

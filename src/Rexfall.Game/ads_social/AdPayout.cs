@@ -12,7 +12,7 @@ namespace Rexfall.Game.AdsSocial;
 public static class AdPayout
 {
     /// <summary>What a video watched for coins pays.</summary>
-    public const int VideoCoins = 1000;
+    public const int VideoCoins = Coins.VideoReward;
 
     /// <param name="gunSlot">For a shop video, the gun it was asked for (-1: the gun on display).</param>
     public static void Pay(Engine engine, bool coins, int gunSlot = -1)
@@ -22,7 +22,7 @@ public static class AdPayout
             var manager = Script_Main.Find(engine);
             if (!Gone.Is(manager)) manager!.WatchAVideo_ToCoins();
             // The level was left while the video played: the coins were earned all the same.
-            else engine.Store?.SetInt(ProgressKeys.TCoins, (engine.Store?.GetInt(ProgressKeys.TCoins) ?? 0) + VideoCoins);
+            else Coins.Pay(engine.Store, VideoCoins);
             return;
         }
         var menu = Ui_Scripts.Of(engine);

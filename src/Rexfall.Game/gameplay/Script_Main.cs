@@ -304,8 +304,7 @@ public sealed class Script_Main : Behaviour
         driver.ShowRewardBasedVideo();
     }
 
-    public void WatchAVideo_ToCoins() =>
-        Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), 1000));
+    public void WatchAVideo_ToCoins() => Coins.Pay(Engine.Store, Coins.VideoReward);
 
     public void More_Games() => PageLink.Open(Engine, MoreGamesUrl, MenuTexts.MoreGamesUnavailable);
 

@@ -21,9 +21,9 @@ public static class BootScene
         SceneKit.AddCamera(engine, "Camera", new Vector3(0, 2, -10), Vector3.Zero);
         var canvas = SceneKit.AddCanvas(engine, "Canvas");
         SceneKit.AddBackdrop(canvas, Color.Hex("#15181C"));
-        var title = SceneKit.AddLabel(canvas, "Title", MenuTexts.GameTitle, Anchor.Center, new Vector2(0, -30), new Vector2(900, 130), 112, bold: true);
+        var title = Label.Add(canvas, "Title", MenuTexts.GameTitle, Anchor.Center, new Vector2(0, -30), new Vector2(900, 130), 112, bold: true);
         title.Color = MenuStyle.Amber;
-        SceneKit.AddLabel(canvas, "Subtitle", MenuTexts.Tagline, Anchor.Center, new Vector2(0, 56), new Vector2(900, 50), 30);
+        Label.Add(canvas, "Subtitle", MenuTexts.Tagline, Anchor.Center, new Vector2(0, 56), new Vector2(900, 50), 30);
         MenuUi.Box(canvas, "Rule", Anchor.Center, new Vector2(0, 100), new Vector2(120, 5), MenuStyle.Amber, 2);
         var boot = engine.Create("Boot");
         boot.AddBehaviour<AutoLoadMenuScene>();

@@ -36,16 +36,4 @@ public static class SceneKit
         return img;
     }
 
-    public static Label AddLabel(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size, float fontSize, bool bold = false)
-    {
-        var o = parent.Engine.Create(name, parent);
-        var label = o.AddBehaviour<Label>();
-        label.Text = text;
-        label.Anchor = anchor;
-        label.Offset = offset;
-        label.Size = size;
-        label.FontSize = fontSize;
-        label.Bold = bold;
-        return label;
-    }
 }

@@ -45,7 +45,7 @@ public static class ShowcaseScene
         manager.DirectionLight_ = sunObject;
 
         var canvas = SceneKit.AddCanvas(engine, "ShowcaseCanvas", 10);
-        var caption = SceneKit.AddLabel(canvas, "Caption", "", Anchor.Top, new Vector2(0f, 46f), new Vector2(900f, 60f), 40f, bold: true);
+        var caption = Label.Add(canvas, "Caption", "", Anchor.Top, new Vector2(0f, 46f), new Vector2(900f, 60f), 40f, bold: true);
         caption.Color = Color.Hex("#F2A33A");
         caption.Shadow = true;
 

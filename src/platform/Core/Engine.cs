@@ -130,7 +130,8 @@ public sealed class Engine : IDisposable
         Time.BeginFrame();
         // 1. input snapshot, then the UI's answer to it (button presses)
         Input.BeginFrame();
-        Ui.ProcessInput();
+        try { Ui.ProcessInput(); }
+        catch (Exception e) { Report(null, "UI input", e); }
         // 2. work handed over from other threads
         while (_mainThreadQueue.TryDequeue(out var action)) Guard(null, "main-thread callback", action);
         // 3. once before the first frame
@@ -144,7 +145,12 @@ public sealed class Engine : IDisposable
                 var b = handlers[i];
                 if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnPhysicsStep), static x => x.OnPhysicsStep());
             }
-            _physics?.Step(Time.DeltaTime);
+            // The physics world is a platform backend: a fault in it (a body gone NaN, say) costs this step, not the game.
+            if (_physics is { } physics)
+            {
+                try { physics.Step(Time.DeltaTime); }
+                catch (Exception e) { Report(null, "physics step", e); }
+            }
         }
         // 5. every frame
         var updateHandlers = _passes.Update;
@@ -190,7 +196,8 @@ public sealed class Engine : IDisposable
         if (_pendingScene is { } scene)
         {
             _pendingScene = null;
-            SwitchScene(scene);
+            try { SwitchScene(scene); }
+            catch (Exception e) { Report(null, "loading a scene", e); }
         }
         if (Store is { IsDirty: true } store)
         {
@@ -324,7 +331,27 @@ public sealed class Engine : IDisposable
         SwitchScene(name);
     }
 
+    /// <summary>
+    /// Replaces the scene. A builder that throws leaves no half-built scene: what it made is removed and the scene
+    /// that was there is built again, so the game always has a scene in place. Only a first scene that cannot be
+    /// built (nothing to go back to) throws, to the host starting the run.
+    /// </summary>
     private void SwitchScene(string name)
+    {
+        string? previous = CurrentScene;
+        ClearScene();
+        if (TryBuildScene(name, out var error)) return;
+        if (previous is not null && previous != name && TryBuildScene(previous, out _))
+        {
+            Log.Warn($"scene '{name}' could not be built; back in '{previous}'");
+            return;
+        }
+        CurrentScene = null;
+        if (previous is null) throw new InvalidOperationException($"scene '{name}' could not be built: {error!.Message}", error);
+        Log.Error($"scene '{name}' could not be built and neither could '{previous}'; no scene is loaded");
+    }
+
+    private void ClearScene()
     {
         for (int i = 0; i < _objects.Count; i++)
         {
@@ -338,10 +365,25 @@ public sealed class Engine : IDisposable
         }
         _destruction.Compact(force: true);
         Gui.BeginPass();
+    }
+
+    private bool TryBuildScene(string name, out Exception? error)
+    {
         CurrentScene = name;
-        var builder = Scenes.Find(name)!;
-        Build(builder);
-        Log.Info($"scene '{name}' loaded ({_objects.Count} objects)");
+        try
+        {
+            Build(Scenes.Find(name)!);
+            Log.Info($"scene '{name}' loaded ({_objects.Count} objects)");
+            error = null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            Report(null, $"building scene '{name}'", e);
+            ClearScene();
+            error = e;
+            return false;
+        }
     }
 
     // ---------------------------------------------------------------- timed calls and routines

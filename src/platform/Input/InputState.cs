@@ -24,7 +24,17 @@ public sealed class InputState
 
     // ---- written by the host / tests ----
 
-    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+    /// <summary>
+    /// No real mouse moves this many pixels in one frame; a larger value is a broken device or driver, and would
+    /// spin the view by meaningless amounts.
+    /// </summary>
+    public const float MaxLookPerFrame = 10_000f;
+
+    // This is the boundary where device values enter the game: a NaN or infinity from a broken driver passes
+    // Math.Clamp and would turn the player's transform into NaN, so it is dropped here and nowhere later.
+
+    /// <summary>Sets a stick axis, clamped to -1..1; a value that is not a number reads as the stick at rest.</summary>
+    public void SetAxis(string name, float value) => _axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     /// <summary>Sets whether a named button is held.</summary>
     public void SetButton(string name, bool held)
@@ -43,12 +53,23 @@ public sealed class InputState
     /// </summary>
     public void PressRaw(string code) => _pendingRaw ??= code;
 
-    public void AddLook(Vector2 delta) => _pendingLook += delta;
-    public void AddScroll(float delta) => _pendingScroll += delta;
+    /// <summary>Adds look movement; a non-finite delta is dropped, and each part is held to <see cref="MaxLookPerFrame"/>.</summary>
+    public void AddLook(Vector2 delta)
+    {
+        if (!float.IsFinite(delta.X) || !float.IsFinite(delta.Y)) return;
+        _pendingLook = Vector2.Clamp(_pendingLook + delta, new Vector2(-MaxLookPerFrame), new Vector2(MaxLookPerFrame));
+    }
 
+    /// <summary>Adds wheel movement; a non-finite one is dropped.</summary>
+    public void AddScroll(float delta)
+    {
+        if (float.IsFinite(delta)) _pendingScroll = Math.Clamp(_pendingScroll + delta, -MaxLookPerFrame, MaxLookPerFrame);
+    }
+
+    /// <summary>Sets the pointer; a non-finite position is dropped (the pointer stays where it was), the button still counts.</summary>
     public void SetPointer(Vector2 position, bool primaryDown)
     {
-        PointerPosition = position;
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y)) PointerPosition = position;
         _pendingPointerDown = primaryDown;
         if (primaryDown) _pointerLatch = true;
     }

@@ -64,12 +64,12 @@ public sealed class AdPresenter : Behaviour
         cardImage.Shape = ImageShape.RoundedRectangle;
         cardImage.Size = new Vector2(760, 420);
         cardImage.Color = new Color(0.16f, 0.18f, 0.2f, 1f);
-        p._kind = AddLabel(engine, card, "Kind", new Vector2(0, -178), 20, bold: true);
+        p._kind = AddLabel(card, "Kind", new Vector2(0, -178), 20, bold: true);
         p._kind.Color = new Color(0.7f, 0.74f, 0.78f, 1f);
-        p._headline = AddLabel(engine, card, "Headline", new Vector2(0, -120), 44, bold: true);
+        p._headline = AddLabel(card, "Headline", new Vector2(0, -120), 44, bold: true);
         p._headline.Color = Color.Hex("#F2A33A");
-        p._body = AddLabel(engine, card, "Body", new Vector2(0, -30), 26, bold: false);
-        p._countdown = AddLabel(engine, card, "Countdown", new Vector2(0, 60), 24, bold: false);
+        p._body = AddLabel(card, "Body", new Vector2(0, -30), 26, bold: false);
+        p._countdown = AddLabel(card, "Countdown", new Vector2(0, 60), 24, bold: false);
         var closeObj = engine.Create("Close", card);
         var closeImage = closeObj.AddBehaviour<Image>();
         closeImage.Shape = ImageShape.RoundedRectangle;
@@ -80,21 +80,14 @@ public sealed class AdPresenter : Behaviour
         p._close.Offset = closeImage.Offset;
         p._close.Size = closeImage.Size;
         p._close.OnClick = p.CloseClicked;
-        p._closeLabel = AddLabel(engine, closeObj, "Label", Vector2.Zero, 28, bold: true);
+        p._closeLabel = AddLabel(closeObj, "Label", Vector2.Zero, 28, bold: true);
         p._closeLabel.Color = Color.Hex("#15181C");
         shade.SetActive(false);
         return p;
     }
 
-    private static Label AddLabel(Engine engine, SceneObject parent, string name, Vector2 offset, float size, bool bold)
-    {
-        var l = engine.Create(name, parent).AddBehaviour<Label>();
-        l.Offset = offset;
-        l.Size = new Vector2(700, 60);
-        l.FontSize = size;
-        l.Bold = bold;
-        return l;
-    }
+    private static Label AddLabel(SceneObject parent, string name, Vector2 offset, float size, bool bold) =>
+        Label.Add(parent, name, "", Anchor.Center, offset, new Vector2(700, 60), size, bold);
 
     /// <summary>Starts a show; <paramref name="done"/> gets the outcome once, when it ends.</summary>
     public void Show(HouseAd ad, AdKind kind, float duration, float closeAfter, Action<AdOutcome> done)

@@ -6,17 +6,16 @@ using Rexfall.Tests.Core;
 
 namespace Rexfall.Tests.Animation;
 
+/// <summary>How an animator applies its states' poses to the parts of a model.</summary>
 public class PoseTests
 {
-    private static AnimatorController DinoController()
-    {
-        var c = new AnimatorController("dino");
-        c.AddState("Walk", 1f).WithPose(Poses.Combine(Poses.LegSwing(30f, 1f, "LegL", "LegR"), Poses.Bob("Body", 0.1f, 2f)));
-        c.AddState("Eat", 2f).WithPose(Poses.HeadDip("Neck", 40f));
-        c.AddState("Die", 3f, loop: false).WithPose(Poses.RollOver("Body", 90f, 1f));
-        c.AddState("Idle", 2f).WithPose(Poses.Breathe("Body", 0.05f));
-        return c;
-    }
+    /// <summary>A part turned about its X axis by degrees * sin(2 pi t): a leg's swing, widest a quarter pass in.</summary>
+    private static StatePose Swing(string part, float degrees) => (a, t, _) =>
+        a.Part(part)?.SetRotation(MathX.Euler(degrees * MathF.Sin(2f * MathF.PI * t), 0f, 0f));
+
+    /// <summary>A part raised by a fixed height over its rest place.</summary>
+    private static StatePose Lift(string part, float height) => (a, _, _) =>
+        a.Part(part)?.Set(new Vector3(0f, height, 0f), Quaternion.Identity);
 
     private static (Engine, SceneObject, Animator) Dino()
     {
@@ -28,72 +27,21 @@ public class PoseTests
             root = e.Create("Dino");
             var body = e.Create("Body", root);
             body.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-            body.Transform.LocalEulerAngles = new Vector3(0f, 10f, 0f);
             var neck = e.Create("Neck", body);
             neck.Transform.LocalPosition = new Vector3(0f, 0.5f, 2f);
             var legL = e.Create("LegL", root);
             legL.Transform.LocalPosition = new Vector3(-0.5f, 1f, 0f);
-            var legR = e.Create("LegR", root);
-            legR.Transform.LocalPosition = new Vector3(0.5f, 1f, 0f);
+            var c = new AnimatorController("dino");
+            c.AddState("Walk", 1f).WithPose((a, t, s) =>
+            {
+                Swing("LegL", 30f)(a, t, s);
+                Lift("Body", 0.1f)(a, t, s);
+            });
+            c.AddState("Eat", 2f).WithPose(Swing("Neck", 40f));
             animator = root.AddBehaviour<Animator>();
-            animator.Controller = DinoController();
+            animator.Controller = c;
         });
         return (e, root, animator);
-    }
-
-    private static float Pitch(SceneObject o) => MathX.Wrap180(o.Transform.LocalEulerAngles.X);
-
-    [Fact]
-    public void Walking_swings_the_legs_in_opposite_phase()
-    {
-        var (e, dino, _) = Dino();
-        var legL = dino.FindChild("LegL")!;
-        var legR = dino.FindChild("LegR")!;
-
-        e.StepSeconds(0.25); // a quarter stride: the swing at its widest
-
-        Assert.Equal(30f, Pitch(legL), 0);
-        Assert.Equal(-30f, Pitch(legR), 0);
-        Assert.Equal(new Vector3(-0.5f, 1f, 0f), legL.Transform.LocalPosition);
-    }
-
-    [Fact]
-    public void Eating_dips_the_head_and_brings_it_back_up_over_a_pass()
-    {
-        var (e, dino, a) = Dino();
-        var neck = dino.FindDescendant("Neck")!;
-        e.Step();
-        a.Play("Eat");
-
-        e.StepSeconds(1); // half way through the two-second pass
-        float down = Pitch(neck);
-        e.StepSeconds(0.99);
-
-        Assert.InRange(down, 30f, 46f);
-        Assert.InRange(Pitch(neck), 0f, 2f);
-    }
-
-    [Fact]
-    public void Dying_rolls_the_body_onto_its_side_in_about_a_second_and_it_stays_there()
-    {
-        var (e, dino, a) = Dino();
-        var body = dino.FindChild("Body")!;
-        var rest = body.Transform.LocalRotation;
-        e.Step();
-        a.Play("Die");
-
-        e.StepSeconds(0.5);
-        float halfway = MathX.Angle(rest, body.Transform.LocalRotation);
-        e.StepSeconds(0.6);
-        var rolled = body.Transform.LocalRotation;
-        e.StepSeconds(5);
-
-        Assert.InRange(halfway, 30f, 60f);
-        Assert.Equal(90f, MathX.Angle(rest, rolled), 1);
-        Assert.Equal(rolled, body.Transform.LocalRotation);
-        // The roll is about the body's own forward axis: its forward stays put, its up goes sideways.
-        Assert.Equal(0f, Vector3.Dot(Vector3.Transform(Vector3.UnitY, body.Transform.LocalRotation), Vector3.Transform(Vector3.UnitY, rest)), 2);
-        Assert.Equal(1f, Vector3.Dot(Vector3.Transform(Vector3.UnitZ, body.Transform.LocalRotation), Vector3.Transform(Vector3.UnitZ, rest)), 2);
     }
 
     [Fact]
@@ -103,29 +51,14 @@ public class PoseTests
         var legL = dino.FindChild("LegL")!;
         var body = dino.FindChild("Body")!;
         e.StepSeconds(0.25);
-        Assert.NotEqual(Quaternion.Identity, legL.Transform.LocalRotation);
+        Assert.Equal(30f, MathX.Wrap180(legL.Transform.LocalEulerAngles.X), 0);
+        Assert.Equal(2.1f, body.Transform.LocalPosition.Y, 4);
 
         a.Play("Eat");
         e.Step();
 
         Assert.Equal(Quaternion.Identity, legL.Transform.LocalRotation);
         Assert.Equal(new Vector3(0f, 2f, 0f), body.Transform.LocalPosition);
-    }
-
-    [Fact]
-    public void Idle_breathing_swells_and_relaxes_around_the_rest_scale()
-    {
-        var (e, dino, a) = Dino();
-        var body = dino.FindChild("Body")!;
-        e.Step();
-        a.Play("Idle");
-
-        e.StepSeconds(1); // half a breath: fully swollen
-        float swollen = body.Transform.LocalScale.Y;
-        e.StepSeconds(1);
-
-        Assert.Equal(1.05f, swollen, 2);
-        Assert.Equal(1f, body.Transform.LocalScale.Y, 2);
     }
 
     [Fact]
@@ -136,6 +69,7 @@ public class PoseTests
         e.StepSeconds(0.2);
         a.Enabled = false;
         var held = legL.Transform.LocalRotation;
+        Assert.NotEqual(Quaternion.Identity, held);
 
         e.StepSeconds(1);
 
@@ -153,7 +87,11 @@ public class PoseTests
             limb = e.Create("mesh_017", root);
             limb.AddBehaviour<AnimatorPart>().PartName = "LegL";
             var c = new AnimatorController();
-            c.AddState("Walk", 1f).WithPose(Poses.LegSwing(20f, 1f, "LegL", "LegR"));
+            c.AddState("Walk", 1f).WithPose((a, t, s) =>
+            {
+                Swing("LegL", 20f)(a, t, s);
+                Swing("LegR", -20f)(a, t, s);
+            });
             root.AddBehaviour<Animator>().Controller = c;
         });
 

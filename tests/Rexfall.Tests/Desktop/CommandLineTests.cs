@@ -44,6 +44,33 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus", "--frames", "0")] // the first wrong word is the one reported
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0", "--bogus")]
+    [InlineData("unknown option '6'", "--frames", "5", "6")] // an option takes one word
+    [InlineData("unknown option 'false'", "--headless", "false")] // a switch takes none
+    [InlineData("--data-dir needs a directory", "--data-dir", "--headless")]
+    [InlineData("--scene needs a scene name", "--scene", "--bogus")]
+    [InlineData("--level needs a level number from 1 to 20", "--level", "+3")]
+    [InlineData("unknown option '@args.txt'", "@args.txt")] // no response files
+    [InlineData("--screenshot writes a .png file", "--screenshot", "shot.bmp")]
+    [InlineData("--hunt goes with --level", "--hunt")]
+    public void The_message_names_what_is_wrong(string message, params string[] args)
+    {
+        var (o, error) = CommandLineOptions.Parse(args);
+        Assert.Null(o);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Given_twice_the_last_value_counts()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--frames", "5", "--level", "3", "--frames", "6", "--level", "4"]);
+        Assert.Null(error);
+        Assert.Equal(6, o!.Frames);
+        Assert.Equal(4, o.Level);
+    }
+
+    [Theory]
     [InlineData("/opt/d", "/xdg", "/home/u", "/opt/d")]
     [InlineData(null, "/xdg", "/home/u", "/xdg/rexfall")]
     [InlineData(null, "", "/home/u", "/home/u/.local/share/rexfall")]

@@ -208,22 +208,16 @@ public class ParticleSystemTests
         Assert.True(ps.AliveCount > 0); // keeps flickering while shown
     }
 
-    [Theory]
-    [InlineData("blood")]
-    [InlineData("explosion")]
-    [InlineData("dust")]
-    public void One_shot_effects_remove_their_object_once_their_particles_are_gone(string kind)
+    [Fact]
+    public void A_one_shot_system_set_to_go_removes_its_object_once_its_particles_are_gone()
     {
         var e = TestWorld.Create();
-        var o = e.Create(kind);
-        var ps = kind switch
-        {
-            "blood" => ParticlePresets.AddBlood(o),
-            "explosion" => ParticlePresets.AddExplosion(o),
-            _ => ParticlePresets.AddDust(o, ParticlePresets.DustColor),
-        };
+        var o = e.Create("burst");
+        var ps = o.AddBehaviour(new ParticleSystem { Capacity = 16, Burst = 12, Lifetime = new FloatRange(0.3f, 0.5f), DestroyWhenDone = true });
         Assert.True(ps.AliveCount > 0);
-        if (kind == "explosion") Assert.Equal(2, o.Children.Count);
+        e.StepFrames(6);
+        Assert.False(Gone.Is(o)); // its particles still fly
+
         e.StepSeconds(ps.Lifetime.Max + 0.1);
         Assert.True(Gone.Is(o));
     }

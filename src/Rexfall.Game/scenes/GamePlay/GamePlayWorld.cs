@@ -75,6 +75,9 @@ public sealed class GamePlayWorld
     /// <summary>The level-failed screen's line saying why.</summary>
     public Label FailReason { get; internal set; } = null!;
 
+    /// <summary>The HUD bar of a prey a predator is after (levels with one), else null.</summary>
+    public Image? PreyHealth { get; internal set; }
+
     /// <summary>The HUD's countdown of a timed level.</summary>
     public Label TimeLeft { get; internal set; } = null!;
 

@@ -46,7 +46,7 @@ internal static class HudKit
     public static Label Label(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size,
         float fontSize, bool bold = false, TextAlign align = TextAlign.Center)
     {
-        var label = SceneKit.AddLabel(parent, name, text, anchor, offset, size, fontSize, bold);
+        var label = Platform.UI.Label.Add(parent, name, text, anchor, offset, size, fontSize, bold);
         label.Align = align;
         return label;
     }

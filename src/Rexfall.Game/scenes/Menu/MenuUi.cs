@@ -62,14 +62,7 @@ public static class MenuUi
     public static Label Text(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size,
         float fontSize, bool bold = false, Color? color = null, TextAlign align = TextAlign.Center, bool shadow = true)
     {
-        var o = parent.Engine.Create(name, parent);
-        var label = o.AddBehaviour<Label>();
-        label.Text = text;
-        label.Anchor = anchor;
-        label.Offset = offset;
-        label.Size = size;
-        label.FontSize = fontSize;
-        label.Bold = bold;
+        var label = Label.Add(parent, name, text, anchor, offset, size, fontSize, bold);
         label.Color = color ?? MenuStyle.Text;
         label.Align = align;
         label.Shadow = shadow;

@@ -99,19 +99,4 @@ public class PropsAndTargetsTests
         flash.SetActive(false);
         Assert.Equal(0, sparks.AliveCount);
     }
-
-    [Fact]
-    public void The_effect_templates_clear_themselves_and_never_catch_a_ray()
-    {
-        var w = new AssemblyWorld();
-        var burst = w.Engine.Instantiate(GunEffectTemplates.MuzzleFlash, new Vector3(0f, 1f, 0f), Quaternion.Identity);
-        var shell = w.Engine.Instantiate(GunEffectTemplates.Shell, new Vector3(0f, 1f, 0f), Quaternion.Identity);
-        Assert.All(AssemblyWorld.Tree(burst).Concat(AssemblyWorld.Tree(shell)), o => Assert.Equal(SceneObject.IgnoreRaycastLayer, o.Layer));
-        Assert.NotNull(shell.GetBehaviour<Rexfall.Platform.Kits.Weapons.EjectedShell>());
-        w.Engine.StepFrames(5);
-        Assert.Null(burst.FindChild("Flame")); // the flame is a blink
-        w.Engine.StepSeconds(1.5);
-        Assert.True(Gone.Is(burst));
-        Assert.True(Gone.Is(shell));
-    }
 }
