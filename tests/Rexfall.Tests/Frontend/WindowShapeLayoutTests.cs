@@ -67,6 +67,13 @@ public sealed class WindowShapeLayoutTests
         problems.AddRange(LayoutProbe.Problems(h.Engine, "pause"));
         h.Press(h.Engine.Find("PauseSettings")!.GetBehaviour<Button>()!);
         problems.AddRange(LayoutProbe.Problems(h.Engine, "pause settings"));
+        h.Key("Cancel");
+        h.Key("Pause");
+        // The level's quarry gone, the complete screen comes up.
+        h.Engine.Destroy(h.World.Level1Dino!);
+        h.StepSeconds(4.0);
+        Assert.True(h.Manager.LevelCmplt_Ui!.ActiveInHierarchy);
+        problems.AddRange(LayoutProbe.Problems(h.Engine, "level complete"));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
