@@ -52,6 +52,7 @@ public sealed class UserSettings
     private float _musicVolume = DefaultMusicVolume;
     private float _effectsVolume = DefaultEffectsVolume;
     private bool _multisampling = true;
+    private bool _shadows = true;
     private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
     private float _gamepadDeadZone = DefaultGamepadDeadZone;
     private float _gamepadLookSpeed = DefaultGamepadLookSpeed;
@@ -139,6 +140,13 @@ public sealed class UserSettings
     {
         get => _multisampling;
         set => Change(ref _multisampling, value);
+    }
+
+    /// <summary>Soft shadows under the dinosaurs and the scenery; off draws none (a little faster).</summary>
+    public bool Shadows
+    {
+        get => _shadows;
+        set => Change(ref _shadows, value);
     }
 
     public OnScreenControlsMode OnScreenControls
@@ -232,6 +240,7 @@ public sealed class UserSettings
                 case "musicVolume": MusicVolume = ReadFloat(p.Value, DefaultMusicVolume); break;
                 case "effectsVolume": EffectsVolume = ReadFloat(p.Value, DefaultEffectsVolume); break;
                 case "multisampling": Multisampling = ReadBool(p.Value, true); break;
+                case "shadows": Shadows = ReadBool(p.Value, true); break;
                 case "onScreenControls":
                     OnScreenControls = p.Value.ValueKind == JsonValueKind.String
                         && Enum.TryParse(p.Value.GetString(), ignoreCase: true, out OnScreenControlsMode mode) ? mode : OnScreenControlsMode.Auto;
@@ -291,6 +300,7 @@ public sealed class UserSettings
             json.WriteNumber("musicVolume", Math.Round((double)_musicVolume, 3));
             json.WriteNumber("effectsVolume", Math.Round((double)_effectsVolume, 3));
             json.WriteBoolean("multisampling", _multisampling);
+            json.WriteBoolean("shadows", _shadows);
             json.WriteString("onScreenControls", _onScreenControls.ToString().ToLowerInvariant());
             json.WriteNumber("gamepadDeadZone", Math.Round((double)_gamepadDeadZone, 3));
             json.WriteNumber("gamepadLookSpeed", Math.Round((double)_gamepadLookSpeed, 1));
@@ -319,6 +329,7 @@ public sealed class UserSettings
         _musicVolume = DefaultMusicVolume;
         _effectsVolume = DefaultEffectsVolume;
         _multisampling = true;
+        _shadows = true;
         _onScreenControls = OnScreenControlsMode.Auto;
         _gamepadDeadZone = DefaultGamepadDeadZone;
         _gamepadLookSpeed = DefaultGamepadLookSpeed;
