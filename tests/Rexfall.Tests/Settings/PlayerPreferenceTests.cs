@@ -14,12 +14,8 @@ public class PlayerPreferenceTests
         first.FieldOfView = 104f;
         first.MusicVolume = 0.25f;
         first.EffectsVolume = 0.6f;
-<<<<<<< HEAD
-        first.Multisampling = false;
-        first.Shadows = false;
-=======
         first.Multisampling = true;
->>>>>>> main
+        first.Shadows = false;
         first.OnScreenControls = OnScreenControlsMode.Never;
         first.GamepadDeadZone = 0.3f;
         first.GamepadLookSpeed = 200f;
@@ -32,12 +28,8 @@ public class PlayerPreferenceTests
         Assert.Equal(104f, second.FieldOfView, 3);
         Assert.Equal(0.25f, second.MusicVolume, 3);
         Assert.Equal(0.6f, second.EffectsVolume, 3);
-<<<<<<< HEAD
-        Assert.False(second.Multisampling);
-        Assert.False(second.Shadows);
-=======
         Assert.True(second.Multisampling);
->>>>>>> main
+        Assert.False(second.Shadows);
         Assert.Equal(OnScreenControlsMode.Never, second.OnScreenControls);
         Assert.Equal(0.3f, second.GamepadDeadZone, 3);
         Assert.Equal(200f, second.GamepadLookSpeed, 3);
