@@ -22,7 +22,6 @@ public sealed class SettingsControls : Behaviour
     public SwitchLook? FullscreenSwitch;
     public SwitchLook? FrameRateSwitch;
     public SwitchLook? MultisamplingSwitch;
-    public SwitchLook? ShadowsSwitch;
     public Label? OnScreenControlsText;
 
     private int _shownVersion = -1;
@@ -34,7 +33,6 @@ public sealed class SettingsControls : Behaviour
     public void ToggleFullscreen() => Change(() => Settings.Fullscreen = !Settings.Fullscreen);
     public void ToggleFrameRate() => Change(() => Settings.ShowFrameRate = !Settings.ShowFrameRate);
     public void ToggleMultisampling() => Change(() => Settings.Multisampling = !Settings.Multisampling);
-    public void ToggleShadows() => Change(() => Settings.Shadows = !Settings.Shadows);
 
     /// <summary>Auto, then always, then never, then auto again.</summary>
     public void NextOnScreenControls() => Change(() => Settings.OnScreenControls = Settings.OnScreenControls switch
@@ -104,7 +102,6 @@ public sealed class SettingsControls : Behaviour
         FullscreenSwitch?.Show(s.Fullscreen);
         FrameRateSwitch?.Show(s.ShowFrameRate);
         MultisamplingSwitch?.Show(s.Multisampling);
-        ShadowsSwitch?.Show(s.Shadows);
         if (OnScreenControlsText is not null) OnScreenControlsText.Text = ModeText(s.OnScreenControls);
     }
 

@@ -38,7 +38,6 @@ public static class SettingsSheet
         Slider(controls, Row(left, MenuTexts.EffectsVolume, MenuTexts.EffectsVolumeNote, l++), "EffectsVolume");
         controls.FullscreenSwitch = Switch(Row(left, MenuTexts.Fullscreen, null, l++), "Fullscreen", controls.ToggleFullscreen);
         controls.MultisamplingSwitch = Switch(Row(left, MenuTexts.Multisampling, MenuTexts.MultisamplingNote, l++), "Multisampling", controls.ToggleMultisampling);
-        controls.ShadowsSwitch = Switch(Row(left, MenuTexts.Shadows, null, l++), "Shadows", controls.ToggleShadows);
         controls.FrameRateSwitch = Switch(Row(left, MenuTexts.ShowFrameRate, null, l++), "FrameRate", controls.ToggleFrameRate);
 
         int r = 0;
