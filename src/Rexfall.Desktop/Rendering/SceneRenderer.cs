@@ -51,6 +51,15 @@ public sealed class SceneRenderer : IDisposable
 
     internal LitShader Shader => _shader;
 
+    internal BillboardPainter Billboards => _billboards;
+
+    internal BlobShadowPainter ShadowPainter => _shadows;
+
+    internal UiPainter UiPainter => _ui;
+
+    /// <summary>The frame's light, ambient and fog on the lit shaders, as a frame of the renderer sets them.</summary>
+    internal void ApplyFrameLighting(RenderSettings settings, Vector3 eye) => SetFrameLighting(settings, eye);
+
     /// <summary>Draw copies of a mesh in one instanced call (when the instanced shader is available); off draws each mesh on its own.</summary>
     internal bool Instancing { get; set; } = true;
 
