@@ -14,7 +14,10 @@ internal static class WindowHost
 {
     private const int MaxStepsPerDisplayFrame = 4;
 
-    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true)
+    /// <param name="device">The input device to read instead of the window's own (the autoplay demo's).</param>
+    /// <param name="beforeInput">Called once per displayed frame before the input is read.</param>
+    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true, IInputDevice? device = null,
+        Action<Engine>? beforeInput = null)
     {
         var engine = run.Engine;
         var log = run.Log;
@@ -31,7 +34,7 @@ internal static class WindowHost
         var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput(new RaylibInputDevice());
+        var input = new RaylibInput(device ?? new RaylibInputDevice());
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
         long stepped = 0;
@@ -56,6 +59,7 @@ internal static class WindowHost
             }
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+            if (beforeInput is not null) guard.Run("autoplay", engine, beforeInput);
             guard.Run("input", input, engine, Raylib.GetFrameTime(), static (i, e, dt) => i.Poll(e, dt));
 
             int steps = 0;
