@@ -25,9 +25,9 @@ public static class BriefingLineup
         new(Plated), new(DuckBill), new(Raptor),                // 12
         new(Rex, 1), new(Plated, 1), new(Horned, 1),            // 13
         new(Rex), new(Raptor, 1),                               // 14
-        new(Horned), new(DuckBill, 1), new(Rex, 1),             // 15
-        new(LongNeck, 1), new(Plated), new(Raptor),             // 16
-        new(Rex), new(Horned, 1), new(Plated, 1), new(DuckBill),// 17
+        new(Horned), new(Raptor, 1), new(Rex, 1),               // 15
+        new(Plated), new(Raptor), new(Rex, 1),                  // 16
+        new(Rex), new(Horned, 1), new(LongNeck), new(Raptor),   // 17
         new(Raptor, 1), new(Rex, 1), new(Horned),               // 18
         new(LongNeck), new(Rex), new(DuckBill, 1),              // 19
         new(Rex, 1), new(Raptor), new(Horned, 1), new(Plated),  // 20

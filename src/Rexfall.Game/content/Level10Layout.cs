@@ -22,10 +22,13 @@ public static class Level10Layout
     public static readonly DinoPlacement Dino5 = new(DinoSpecies.Raptor, 0, new Vector3(0, 0, 52), 180f, 2, 0f);
     public static readonly DinoPlacement Dino6 = new(DinoSpecies.Raptor, 1, new Vector3(12, 0, 48), 200f, 2, 0f);
 
+    /// <summary>Where the player stands and faces when the second wave comes, had the walk gone straight on.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(0, 0, 10), 0f);
+
     /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino6</c>.</summary>
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1, Waiting), new("Dino2", Dino2), new("Dino3", Dino3),
-        new("Dino4", Dino4, Waiting), new("Dino5", Dino5, Waiting), new("Dino6", Dino6, Waiting),
+        new("Dino4", Dino4, Waiting, Anchor: WaveSeen), new("Dino5", Dino5, Waiting, Anchor: WaveSeen), new("Dino6", Dino6, Waiting, Anchor: WaveSeen),
     ];
 }

@@ -22,11 +22,17 @@ public static class Level12Layout
     public static readonly DinoPlacement Dino6 = new(DinoSpecies.DuckBill, 0, new Vector3(14, 0, 50), 240f, 2, 0f);
     public static readonly DinoPlacement Dino7 = new(DinoSpecies.Raptor, 1, new Vector3(0, 0, 72), 180f, 2, 0f);
 
+    /// <summary>Where the walk starts, the view levelled due north, when the two grazers come.</summary>
+    public static readonly StartPlace WalkStart = new(new Vector3(0, 0, -40), 0f);
+
+    /// <summary>Where the player stands and faces when the raptor comes, 11 s up the trail.</summary>
+    public static readonly StartPlace RaptorSeen = new(new Vector3(0, 0, 4), 0f);
+
     /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino7</c>.</summary>
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1, Eating: true), new("Dino2", Dino2), new("Dino3", Dino3, Eating: true),
-        new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Eating: true), new("Dino6", Dino6, Eating: true),
-        new("Dino7", Dino7, Charge),
+        new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Eating: true, Anchor: WalkStart), new("Dino6", Dino6, Eating: true, Anchor: WalkStart),
+        new("Dino7", Dino7, Charge, Anchor: RaptorSeen),
     ];
 }

@@ -5,13 +5,15 @@ namespace Rexfall.Game.Content;
 
 /// <summary>
 /// Level 13: a snowfield. A tyrant and a plated dinosaur cross it first; the moment both are down four more come
-/// out of the storm at once and charge (4% of the remaining distance a second: about 35 s from 50 units to 10).
+/// out of the storm at once and charge (4% of the remaining distance a second: about 35 s from 50 units to 10),
+/// the tyrant among them striding straight in (0.04 units a frame: about 20 s from 55 units to the 5 that fail).
 /// </summary>
 public static class Level13Layout
 {
     public const int NumberOfDinos = 6;
 
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.04f);
+    public static readonly Approach Stride = new(ApproachKind.ComeAndAttack, 0.04f);
 
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 1, new Vector3(20, 0, 12), 270f, 3, 0.015f);
     public static readonly DinoPlacement Dino2 = new(DinoSpecies.Plated, 1, new Vector3(-4, 0, 6), 270f, 2, 0.01f);
@@ -24,6 +26,6 @@ public static class Level13Layout
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge),
-        new("Dino4", Dino4, Charge), new("Dino5", Dino5, Charge), new("Dino6", Dino6, Charge),
+        new("Dino4", Dino4, Stride), new("Dino5", Dino5, Charge), new("Dino6", Dino6, Charge),
     ];
 }

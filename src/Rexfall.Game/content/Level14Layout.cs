@@ -23,10 +23,13 @@ public static class Level14Layout
     public static readonly DinoPlacement Dino6 = new(DinoSpecies.Rex, 0, new Vector3(-10, 0, 104), 175f, 3, 0f);
     public static readonly DinoPlacement Dino7 = new(DinoSpecies.Raptor, 1, new Vector3(14, 0, 98), 190f, 2, 0f);
 
+    /// <summary>Where the player stands and faces when the second wave comes, 23 s into the march.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(0, 0, 52), 0f);
+
     /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino7</c>.</summary>
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, WaitingCharge), new("Dino4", Dino4, Eating: true),
-        new("Dino5", Dino5), new("Dino6", Dino6, Charge), new("Dino7", Dino7, Charge),
+        new("Dino5", Dino5), new("Dino6", Dino6, Charge, Anchor: WaveSeen), new("Dino7", Dino7, Charge, Anchor: WaveSeen),
     ];
 }

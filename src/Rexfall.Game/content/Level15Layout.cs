@@ -22,10 +22,13 @@ public static class Level15Layout
     public static readonly DinoPlacement Dino5 = new(DinoSpecies.Raptor, 1, new Vector3(16, 0, 114), 200f, 2, 0f);
     public static readonly DinoPlacement Dino6 = new(DinoSpecies.Rex, 1, new Vector3(10, 0, 128), 270f, 2, 0.01f);
 
+    /// <summary>Where the player stands and faces when the second wave comes, 23 s into the walk.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(0, 0, 52), 0f);
+
     /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino6</c>.</summary>
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3),
-        new("Dino4", Dino4, WaitingCharge), new("Dino5", Dino5, WaitingCharge), new("Dino6", Dino6),
+        new("Dino4", Dino4, WaitingCharge, Anchor: WaveSeen), new("Dino5", Dino5, WaitingCharge, Anchor: WaveSeen), new("Dino6", Dino6, Anchor: WaveSeen),
     ];
 }

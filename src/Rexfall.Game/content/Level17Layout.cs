@@ -6,13 +6,15 @@ namespace Rexfall.Game.Content;
 /// <summary>
 /// Level 17: two long-necks browsing across the meadow, then a tyrant and a horned grazer walking past; on a
 /// clock three raptors break from the tree line and charge at once (4% of the remaining distance a second: from
-/// about 60 units some 45 s to the 10 that fail the level), so a slow hunter meets several at a time.
+/// about 60 units some 45 s to the 10 that fail the level), so a slow hunter meets several at a time. The last
+/// sprints straight at the player (0.2 units a frame: about 5 s from 64 units).
 /// </summary>
 public static class Level17Layout
 {
     public const int NumberOfDinos = 7;
 
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.04f);
+    public static readonly Approach Sprint = new(ApproachKind.MoveToward, 0f);
 
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.LongNeck, 0, new Vector3(14, 0, 22), 270f, 2, 0.008f);
     public static readonly DinoPlacement Dino2 = new(DinoSpecies.LongNeck, 1, new Vector3(-6, 0, 34), 270f, 2, 0.008f);
@@ -26,6 +28,6 @@ public static class Level17Layout
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge), new("Dino4", Dino4, Charge),
-        new("Dino5", Dino5, Charge), new("Dino6", Dino6), new("Dino7", Dino7),
+        new("Dino5", Dino5, Sprint), new("Dino6", Dino6), new("Dino7", Dino7),
     ];
 }

@@ -14,17 +14,20 @@ public static class Level18Layout
 
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
 
+    /// <summary>Where the player stands and faces when the six come, 8 s into the walk east.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(12, 0, -20), 90f);
+
     /// <summary>The controller's <c>AllDinos</c>, elements 0 to 8; the first three are the first wave.</summary>
     public static readonly LevelSlot[] Slots =
     [
         new("AllDinos0", new(DinoSpecies.Horned, 0, new Vector3(12, 0, -30), 180f, 2, 0.006f, WalkAlongZ: true)),
         new("AllDinos1", new(DinoSpecies.Raptor, 0, new Vector3(22, 0, -12), 270f, 2, 0f), Charge with { Rate = 0.03f }),
         new("AllDinos2", new(DinoSpecies.Plated, 1, new Vector3(30, 0, -26), 180f, 2, 0.006f, WalkAlongZ: true)),
-        new("AllDinos3", new(DinoSpecies.Raptor, 1, new Vector3(62, 0, -36), 300f, 2, 0f), Charge),
-        new("AllDinos4", new(DinoSpecies.Raptor, 0, new Vector3(66, 0, -4), 240f, 2, 0f), Charge),
-        new("AllDinos5", new(DinoSpecies.Raptor, 1, new Vector3(72, 0, -22), 270f, 2, 0f), Charge),
-        new("AllDinos6", new(DinoSpecies.Rex, 0, new Vector3(84, 0, -10), 180f, 2, 0.01f, WalkAlongZ: true)),
-        new("AllDinos7", new(DinoSpecies.Horned, 1, new Vector3(56, 0, -44), 270f, 2, 0.006f)),
-        new("AllDinos8", new(DinoSpecies.Plated, 0, new Vector3(78, 0, -34), 180f, 2, 0.006f, WalkAlongZ: true)),
+        new("AllDinos3", new(DinoSpecies.Raptor, 1, new Vector3(62, 0, -36), 300f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("AllDinos4", new(DinoSpecies.Raptor, 0, new Vector3(66, 0, -4), 240f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("AllDinos5", new(DinoSpecies.Raptor, 1, new Vector3(72, 0, -22), 270f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("AllDinos6", new(DinoSpecies.Rex, 0, new Vector3(84, 0, -10), 180f, 2, 0.01f, WalkAlongZ: true), Anchor: WaveSeen),
+        new("AllDinos7", new(DinoSpecies.Horned, 1, new Vector3(56, 0, -44), 270f, 2, 0.006f), Anchor: WaveSeen),
+        new("AllDinos8", new(DinoSpecies.Plated, 0, new Vector3(78, 0, -34), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
     ];
 }

@@ -15,6 +15,9 @@ public static class Level19Layout
     public static readonly Approach Creep = new(ApproachKind.Charge, 0.03f);
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
 
+    /// <summary>Where the player stands and faces when the four come, 7 s into the walk east.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(8, 0, -20), 90f);
+
     /// <summary>The controller's <c>Dinos</c>, elements 0 to 9; the first six are the first wave.</summary>
     public static readonly LevelSlot[] Slots =
     [
@@ -24,9 +27,9 @@ public static class Level19Layout
         new("Dinos3", new(DinoSpecies.Plated, 1, new Vector3(34, 0, -12), 270f, 2, 0.005f)),
         new("Dinos4", new(DinoSpecies.Raptor, 0, new Vector3(30, 0, -40), 300f, 2, 0f), Creep),
         new("Dinos5", new(DinoSpecies.Raptor, 1, new Vector3(32, 0, 2), 240f, 2, 0f), Creep),
-        new("Dinos6", new(DinoSpecies.Rex, 0, new Vector3(70, 0, -34), 300f, 2, 0f), Charge),
-        new("Dinos7", new(DinoSpecies.Rex, 1, new Vector3(74, 0, -2), 240f, 2, 0f), Charge),
-        new("Dinos8", new(DinoSpecies.LongNeck, 0, new Vector3(86, 0, -22), 180f, 2, 0.006f, WalkAlongZ: true)),
-        new("Dinos9", new(DinoSpecies.DuckBill, 0, new Vector3(60, 0, -48), 270f, 2, 0.006f)),
+        new("Dinos6", new(DinoSpecies.Rex, 0, new Vector3(70, 0, -34), 300f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("Dinos7", new(DinoSpecies.Rex, 1, new Vector3(74, 0, -2), 240f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("Dinos8", new(DinoSpecies.LongNeck, 0, new Vector3(86, 0, -22), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
+        new("Dinos9", new(DinoSpecies.DuckBill, 0, new Vector3(60, 0, -48), 270f, 2, 0.006f), Anchor: WaveSeen),
     ];
 }

@@ -16,6 +16,9 @@ public static class Level20Layout
     public static readonly Approach WaitingCharge = new(ApproachKind.Charge, 0.06f, Armed: false);
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
 
+    /// <summary>Where the player stands and faces when the second wave comes, 17 s into the walk east.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(48, 0, -20), 90f);
+
     /// <summary>The controller's <c>Dinos_</c>, elements 0 to 9.</summary>
     public static readonly LevelSlot[] Slots =
     [
@@ -24,10 +27,10 @@ public static class Level20Layout
         new("Dinos_2", new(DinoSpecies.Rex, 0, new Vector3(40, 0, -8), 250f, 2, 0f), Charge with { Rate = 0.04f }),
         new("Dinos_3", new(DinoSpecies.Plated, 0, new Vector3(30, 0, -30), 270f, 2, 0.006f)),
         new("Dinos_4", new(DinoSpecies.DuckBill, 1, new Vector3(12, 0, 2), 180f, 2, 0.006f, WalkAlongZ: true)),
-        new("Dinos_5", new(DinoSpecies.Raptor, 1, new Vector3(98, 0, -42), 300f, 2, 0f), WaitingCharge),
-        new("Dinos_6", new(DinoSpecies.Raptor, 0, new Vector3(102, 0, 0), 240f, 2, 0f), WaitingCharge),
-        new("Dinos_7", new(DinoSpecies.Rex, 1, new Vector3(104, 0, -30), 270f, 2, 0f), Charge),
-        new("Dinos_8", new(DinoSpecies.Rex, 0, new Vector3(100, 0, -6), 270f, 2, 0f), Charge),
-        new("Dinos_9", new(DinoSpecies.Plated, 1, new Vector3(90, 0, -24), 180f, 2, 0.006f, WalkAlongZ: true)),
+        new("Dinos_5", new(DinoSpecies.Raptor, 1, new Vector3(98, 0, -42), 300f, 2, 0f), WaitingCharge, Anchor: WaveSeen),
+        new("Dinos_6", new(DinoSpecies.Raptor, 0, new Vector3(102, 0, 0), 240f, 2, 0f), WaitingCharge, Anchor: WaveSeen),
+        new("Dinos_7", new(DinoSpecies.Rex, 1, new Vector3(104, 0, -30), 270f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("Dinos_8", new(DinoSpecies.Rex, 0, new Vector3(100, 0, -6), 270f, 2, 0f), Charge, Anchor: WaveSeen),
+        new("Dinos_9", new(DinoSpecies.Plated, 1, new Vector3(90, 0, -24), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
     ];
 }

@@ -4,8 +4,10 @@ using Rexfall.Game.Models.Dinosaurs;
 namespace Rexfall.Game.Content;
 
 /// <summary>
-/// Level 5: five raptors come out of the forest edge one at a time, each from a different spot, and charge
-/// (5% of the remaining distance a second: from 40 units about half a minute to the 10 that fail the level).
+/// Level 5: five raptors come out of the forest edge one at a time, each from a different spot. Three charge (5% of
+/// the remaining distance a second: from 40 units about half a minute to the 10 that fail the level); the second
+/// and the fourth slip along the forest edge towards the hunters' camp on the right, and 12 s after they come they
+/// turn on the player (20% a second). One that gets within 10 of the camp, or within 5 of the player, fails the level.
 /// </summary>
 public static class Level5Layout
 {
@@ -13,15 +15,20 @@ public static class Level5Layout
 
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
 
+    /// <summary>Where the slinking raptors head: the hunters' camp, 50-odd units along the forest edge.</summary>
+    public static readonly Vector3 Camp = new(32, 0, 22);
+
+    public static readonly Approach Slink = new(ApproachKind.WalkThenAttack, 0f, Point: Camp);
+
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.Raptor, 1, new Vector3(5, 0, 9), 190f, 2, 0f);
-    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Raptor, 1, new Vector3(-22, 0, 3), 145f, 2, 0f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Raptor, 1, new Vector3(-22, 0, 3), 72f, 2, 0f);
     public static readonly DinoPlacement Dino3 = new(DinoSpecies.Raptor, 1, new Vector3(24, 0, 2), 215f, 2, 0f);
-    public static readonly DinoPlacement Dino4 = new(DinoSpecies.Raptor, 1, new Vector3(-11, 0, 10), 165f, 2, 0f);
+    public static readonly DinoPlacement Dino4 = new(DinoSpecies.Raptor, 1, new Vector3(-20, 0, 12), 80f, 2, 0f);
     public static readonly DinoPlacement Dino5 = new(DinoSpecies.Raptor, 1, new Vector3(13, 0, 8), 200f, 2, 0f);
 
     public static readonly LevelSlot[] Slots =
     [
-        new("Dino1", Dino1, Charge), new("Dino2", Dino2, Charge), new("Dino3", Dino3, Charge),
-        new("Dino4", Dino4, Charge), new("Dino5", Dino5, Charge),
+        new("Dino1", Dino1, Charge), new("Dino2", Dino2, Slink), new("Dino3", Dino3, Charge),
+        new("Dino4", Dino4, Slink), new("Dino5", Dino5, Charge),
     ];
 }

@@ -5,7 +5,8 @@ namespace Rexfall.Game.Content;
 
 /// <summary>
 /// Level 6: two duck-bills grazing by the river in front of the player; then a 20 s march up the valley (about 80
-/// units at walking pace) to two more, grazing where the march ends.
+/// units at walking pace) to two more, grazing where the march ends. The march goes where the player looks; the two
+/// come in sight of wherever it ends. The first two stand on the river bank and fall into it as they die.
 /// </summary>
 public static class Level6Layout
 {
@@ -14,14 +15,17 @@ public static class Level6Layout
     /// <summary>The length of the march, seconds.</summary>
     public const float WalkSeconds = 20f;
 
-    public static readonly DinoPlacement Dino1 = new(DinoSpecies.DuckBill, 0, new Vector3(-9, 0, -12), 100f, 2, 0f);
-    public static readonly DinoPlacement Dino2 = new(DinoSpecies.DuckBill, 0, new Vector3(10, 0, -6), 250f, 2, 0f);
+    /// <summary>Where the player stands and faces when the march ends, had it gone straight up the valley.</summary>
+    public static readonly StartPlace MarchEnd = new(new Vector3(0, 0, 40), 0f);
+
+    public static readonly DinoPlacement Dino1 = new(DinoSpecies.DuckBill, 0, new Vector3(-9, 0, -12), 100f, 2, 0f, Lev6: true);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.DuckBill, 0, new Vector3(10, 0, -6), 250f, 2, 0f, Lev6: true);
     public static readonly DinoPlacement Dino3 = new(DinoSpecies.DuckBill, 0, new Vector3(-10, 0, 66), 120f, 2, 0f);
     public static readonly DinoPlacement Dino4 = new(DinoSpecies.DuckBill, 0, new Vector3(12, 0, 72), 230f, 2, 0f);
 
     public static readonly LevelSlot[] Slots =
     [
         new("Dino1", Dino1, Eating: true), new("Dino2", Dino2, Eating: true),
-        new("Dino3", Dino3, Eating: true), new("Dino4", Dino4, Eating: true),
+        new("Dino3", Dino3, Eating: true, Anchor: MarchEnd), new("Dino4", Dino4, Eating: true, Anchor: MarchEnd),
     ];
 }

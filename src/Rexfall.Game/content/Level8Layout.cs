@@ -4,27 +4,33 @@ using Rexfall.Game.Models.Dinosaurs;
 namespace Rexfall.Game.Content;
 
 /// <summary>
-/// Level 8: a duck-bill crosses the plain, the tyrant hunting it follows; once both are down the player marches
-/// up the plain (the player's own walk, 12 s at walking pace: about 48 units) to three more, the last a tyrant
-/// that charges. The two fallen trunks lying across the track are rolled aside when the level starts.
+/// Level 8: a duck-bill crosses the plain, the tyrant hunting it follows; two seconds after the tyrant falls the
+/// player marches on up the plain (the player's own walk, 12 s at walking pace: about 48 units, where the player
+/// looks) to three more: a long-neck and a duck-bill grazing, and a second tyrant stalking that duck-bill. The
+/// tyrant must die before it has eaten the duck-bill. The two fallen trunks lying across the track are rolled aside
+/// when the level starts.
 /// </summary>
 public static class Level8Layout
 {
     public const int NumberOfDinos = 5;
 
-    public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
+    /// <summary>The tyrant eats the duck-bill: 0.25% of its health a frame, about 6.7 s of eating.</summary>
+    public static readonly Approach Stalk = new(ApproachKind.EatPrey, 0.0025f, Prey: "Dino4");
+
+    /// <summary>Where the player stands and faces when the second wave comes, had the march gone straight on.</summary>
+    public static readonly StartPlace WaveSeen = new(new Vector3(0, 0, 9), 0f);
 
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.DuckBill, 1, new Vector3(24, 0, -8), 270f, 2, 0.02f);
-    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Rex, 0, new Vector3(34, 0, -2), 270f, 3, 0.022f);
+    public static readonly DinoPlacement Dino2 = new(DinoSpecies.Rex, 0, new Vector3(34, 0, -2), 270f, 3, 0.022f, Lev2: true);
     public static readonly DinoPlacement Dino3 = new(DinoSpecies.LongNeck, 0, new Vector3(-22, 0, 62), 120f, 3, 0f);
     public static readonly DinoPlacement Dino4 = new(DinoSpecies.DuckBill, 1, new Vector3(18, 0, 52), 240f, 2, 0f);
-    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Rex, 0, new Vector3(2, 0, 78), 180f, 3, 0f);
+    public static readonly DinoPlacement Dino5 = new(DinoSpecies.Rex, 0, new Vector3(-14, 0, 96), 144f, 3, 0f);
 
     /// <summary>In the controller's slot order: <c>Dino1</c> to <c>Dino5</c>.</summary>
     public static readonly LevelSlot[] Slots =
     [
-        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Eating: true),
-        new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Charge),
+        new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Eating: true, Anchor: WaveSeen),
+        new("Dino4", Dino4, Eating: true, Anchor: WaveSeen), new("Dino5", Dino5, Stalk, Anchor: WaveSeen),
     ];
 
     /// <summary>The level's four switched objects, in order <c>_Asset1</c> to <c>_Asset4</c>: a trunk (position, yaw).</summary>

@@ -46,7 +46,8 @@ public sealed class Attack_Default : Behaviour
                 if (dis < ReachDistance)
                 {
                     a = true;
-                    LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
+                    bool atPlayer = target == m?.Player_ref;
+                    LevelFailing.Fail(Engine, atPlayer ? FailReason.DinosaurReachedYou : FailReason.DinosaurGotThrough);
                 }
             }
         }

@@ -48,7 +48,7 @@ public sealed class Attacklev5script : Behaviour
         {
             var to = end.Transform.Position;
             Transform.Position = MathX.MoveTowards(Transform.Position, to, WalkStep);
-            if (Vector3.Distance(Transform.Position, to) < PointReach) LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
+            if (Vector3.Distance(Transform.Position, to) < PointReach) LevelFailing.Fail(Engine, FailReason.DinosaurGotThrough);
         }
         if (Gone.Alive(_Player) is not { } player) return;
         if (attack_) LerpAndTurn.Step(Transform, player.Transform.Position, AttackRate, Time.DeltaTime);

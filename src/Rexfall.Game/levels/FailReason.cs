@@ -12,6 +12,9 @@ public enum FailReason
     /// <summary>A dinosaur came close enough to get the player.</summary>
     DinosaurReachedYou,
 
+    /// <summary>A dinosaur got to the place the player was to keep it from (a camp, a flanking point).</summary>
+    DinosaurGotThrough,
+
     /// <summary>A predator ate the prey the player was to save.</summary>
     PreyEaten,
 

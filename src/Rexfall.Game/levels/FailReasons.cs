@@ -7,6 +7,7 @@ public static class FailReasons
     {
         FailReason.TimeRanOut => "TIME RAN OUT",
         FailReason.DinosaurReachedYou => "A DINOSAUR REACHED YOU",
+        FailReason.DinosaurGotThrough => "A DINOSAUR GOT PAST YOU",
         FailReason.PreyEaten => "THE PREY WAS EATEN",
         FailReason.PlayerKilled => "YOU WERE KILLED",
         _ => "",

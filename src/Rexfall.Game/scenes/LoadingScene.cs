@@ -63,7 +63,8 @@ public static class LoadingScene
         loader.facts_text = tip.Object;
         loader.Loadbar = bar.Object;
         loader.LoadbarNumperce = percent.Object;
-        foreach (string t in LoadingTips.All) loader.Facts.Add(TextWrap.Wrap(t, TipLineLength));
+        // Only tips that are true of the level coming up: no x-ray talk before a level without it.
+        foreach (string t in LoadingTips.For(Levels.LevelTable.ShowsXray(level - 1))) loader.Facts.Add(TextWrap.Wrap(t, TipLineLength));
 
         FrameRateOverlay.Build(engine);
     }

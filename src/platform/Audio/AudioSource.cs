@@ -52,6 +52,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences this source without stopping it.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Music (the player's music volume scales it) rather than a sound effect (the effects volume does).</summary>
+    public bool IsMusic { get; set; }
+
     public bool IsPlaying => IsAttached && Engine.Audio.IsPlaying(this);
 
     public bool IsPaused => _paused;

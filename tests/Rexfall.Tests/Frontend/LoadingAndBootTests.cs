@@ -73,6 +73,22 @@ public class LoadingAndBootTests
     }
 
     [Fact]
+    public void Only_the_levels_with_x_ray_get_tips_about_it()
+    {
+        for (int level = 1; level <= 20; level++)
+        {
+            var e = World();
+            e.Store!.SetInt(ProgressKeys.Lev, level - 1);
+            e.StartScene(SceneNames.Loading);
+            e.Step();
+            var facts = e.FindBehaviour<Loading_Scripts>()!.Facts.Select(f => f.Replace('\n', ' ')).ToList();
+            bool xray = Rexfall.Game.Levels.LevelTable.ShowsXray(level - 1);
+            Assert.Equal(xray, facts.Any(f => f.Contains("x-ray", StringComparison.OrdinalIgnoreCase)));
+            Assert.Equal(xray ? LoadingTips.All.Count : LoadingTips.All.Count(t => !t.Contains("x-ray", StringComparison.OrdinalIgnoreCase)), facts.Count);
+        }
+    }
+
+    [Fact]
     public void Boot_clears_the_won_level_flag_and_loads_the_menu_after_one_second()
     {
         var e = World();

@@ -28,7 +28,8 @@ public sealed class Level13Tests
         KillAndWaitGone(h, 1);
         h.Step();
         Assert.All([2, 3, 4, 5], i => Assert.True(Slot(h, i).ActiveSelf));
-        Assert.All([2, 3, 4, 5], i => Assert.True(Slot(h, i).GetBehaviour<Attack_Default>()!.Enabled));
+        Assert.All([2, 4, 5], i => Assert.True(Slot(h, i).GetBehaviour<Attack_Default>()!.Enabled));
+        Assert.True(Slot(h, 3).GetBehaviour<ComeAndAttackScript>()!.Enabled); // the tyrant strides straight in
         Assert.Equal("2/6", h.World.DeadTotal.Text);
     }
 

@@ -84,7 +84,7 @@ public sealed class Level8Tests
     }
 
     [Fact]
-    public void The_tyrant_of_the_second_herd_charges_and_fails_the_level_if_left_alive()
+    public void The_tyrant_of_the_second_herd_eats_the_duck_bill_and_fails_the_level_if_left_alive()
     {
         var h = Playing(8);
         KillAndWaitGone(h, 0);
@@ -92,16 +92,35 @@ public sealed class Level8Tests
         KillAndWaitGone(h, 1);
         h.StepSeconds(11.1);
         var tyrant = Slot(h, 4);
-        Assert.True(tyrant.GetBehaviour<Attack_Default>()!.Enabled);
-        float before = Vector3.Distance(tyrant.Transform.Position, h.PlayerPosition);
+        var eat = tyrant.GetBehaviour<AttackScript>()!;
+        Assert.True(eat.Enabled);
+        Assert.Same(Slot(h, 3), eat.Endpos!.Parent); // it is after the duck-bill
+        var prey = h.World.PreyHealth!;
+        Assert.True(prey.Object.ActiveInHierarchy);
         int frames = 0;
         while (!Failed(h))
         {
             h.Step();
-            Assert.True(++frames < 90 * 60, "the tyrant never reached the player");
+            Assert.True(++frames < 30 * 60, "the tyrant never ate the duck-bill");
         }
-        Assert.True(before > Attack_Default.ReachDistance);
+        Assert.True(eat.IsEating);
+        Assert.True(prey.FillAmount <= 0f);
+        Assert.True(Vector3.Distance(tyrant.Transform.Position, Slot(h, 3).Transform.Position) < 6f);
         Assert.False(Complete(h));
+    }
+
+    [Fact]
+    public void Shooting_the_duck_bill_first_leaves_the_tyrant_nothing_to_eat()
+    {
+        var h = Playing(8);
+        KillAndWaitGone(h, 0);
+        h.Step();
+        KillAndWaitGone(h, 1);
+        h.StepSeconds(11.1);
+        KillAndWaitGone(h, 3);
+        h.StepSeconds(20);
+        Assert.False(Failed(h));
+        Assert.False(h.World.PreyHealth!.Object.ActiveInHierarchy);
     }
 
     [Fact]

@@ -85,7 +85,8 @@ internal static class BriefingBuilder
         var panel = HudKit.Image(canvas, "BriefingPanel", Anchor.Bottom, new Vector2(0, -140), new Vector2(1140, 230), HudKit.PanelColor, ImageShape.RoundedRectangle).Object;
         string title = LevelTable.IsLevelIndex(lev) ? "LEVEL " + (lev + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "LEVEL";
         HudKit.Label(panel, "Title", title, Anchor.TopLeft, new Vector2(190, 40), new Vector2(340, 56), 44, bold: true, TextAlign.Left).Color = HudKit.Accent;
-        HudKit.Label(panel, "Caption", "MISSION", Anchor.TopLeft, new Vector2(470, 44), new Vector2(300, 40), 24, bold: true, TextAlign.Left);
+        // The heading of the objective text, on its left edge just above its first line.
+        HudKit.Label(panel, "Caption", "MISSION", Anchor.TopLeft, new Vector2(170, 94), new Vector2(300, 30), 20, bold: true, TextAlign.Left).Color = Color.Hex("#FFFFFF", 0.7f);
         var objective = HudKit.Label(panel, "Objective", "", Anchor.Left, new Vector2(430, 28), new Vector2(820, 130), 27, align: TextAlign.Left);
         world.ObjectiveLabel = objective;
         world.Briefing.missionobj = objective.Object;

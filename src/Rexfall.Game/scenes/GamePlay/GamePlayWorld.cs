@@ -62,6 +62,8 @@ public sealed class GamePlayWorld
 
     // pause and results
     public Button ResumeButton { get; internal set; } = null!;
+    public Label AmmoText { get; internal set; } = null!;
+    public CleanView CleanView { get; internal set; } = null!;
     public Button PauseHomeButton { get; internal set; } = null!;
     public Button PauseRestartButton { get; internal set; } = null!;
     public SceneObject CompleteScreen { get; internal set; } = null!;
@@ -75,11 +77,17 @@ public sealed class GamePlayWorld
     /// <summary>The level-failed screen's line saying why.</summary>
     public Label FailReason { get; internal set; } = null!;
 
+    /// <summary>The HUD bar of a prey a predator is after (levels with one), else null.</summary>
+    public Image? PreyHealth { get; internal set; }
+
     /// <summary>The HUD's countdown of a timed level.</summary>
     public Label TimeLeft { get; internal set; } = null!;
 
     /// <summary>The objects in the level controller's slots, in slot order (empty for a level without a layout).</summary>
     public IReadOnlyList<SceneObject?> LevelDinos { get; internal set; } = [];
+
+    /// <summary>The range's targets (only in level 9), in slot order.</summary>
+    public IReadOnlyList<SceneObject> LevelTargets { get; internal set; } = [];
 
     /// <summary>Level 1's dinosaur (only in level 1).</summary>
     public SceneObject? Level1Dino { get; internal set; }

@@ -18,7 +18,7 @@ internal static class HuntableDinos
     {
         var root = DinoFactory.Build(engine, placement.Species, placement.Colouring,
             placement.Position + new Vector3(0f, groundHeight, 0f), placement.Yaw,
-            new DinoOptions { Name = name, Health = placement.Health, Sounds = SharedSounds.Bank });
+            new DinoOptions { Name = name, Health = placement.Health, Sounds = SharedSounds.Bank, Lev2 = placement.Lev2, Lev6 = placement.Lev6 });
 
         if (placement.WalkSpeed > 0f)
         {
@@ -31,12 +31,19 @@ internal static class HuntableDinos
         return root;
     }
 
-    /// <summary>Gives a built dinosaur its approach behaviour; an unarmed one waits, disabled, for its level.</summary>
-    public static void AddApproach(SceneObject root, Approach approach)
+    /// <summary>
+    /// Gives a built dinosaur its approach behaviour; an unarmed one waits, disabled, for its level. A walker's point
+    /// is made here; a predator's prey is wired once every slot is built.
+    /// </summary>
+    public static void AddApproach(SceneObject root, Approach approach, Func<Vector3, SceneObject> point)
     {
         Behaviour charge = approach.Kind switch
         {
             ApproachKind.ChargePlayer => root.AddBehaviour(new Attack_Player { Attack_speed = approach.Rate }),
+            ApproachKind.EatPrey => root.AddBehaviour(new AttackScript { decrese = approach.Rate }),
+            ApproachKind.WalkThenAttack => root.AddBehaviour(new Attacklev5script { Endpos = point(approach.Point ?? root.Transform.Position) }),
+            ApproachKind.ComeAndAttack => root.AddBehaviour(new ComeAndAttackScript { attackSpeed = approach.Rate }),
+            ApproachKind.MoveToward => root.AddBehaviour(new MoveTowardPlayer_ { forthis = true }),
             _ => root.AddBehaviour(new Attack_Default { attackspeed = approach.Rate }),
         };
         charge.Enabled = approach.Armed;

@@ -48,6 +48,8 @@ internal static class LevelContentBuilder
                 l.Ref_pos = engine.Create("Ref_pos");
                 var at = Level16Layout.RefPos;
                 l.Ref_pos.Transform.Position = at with { Y = TerrainObjects.GroundHeight(world.LevelIndex, at.X, at.Z) };
+                // The flanking point is laid out with the wave, as seen from where the walk brings the player.
+                l.Dino4?.GetBehaviour<WalkWaveAnchor>()?.Along.Add(l.Ref_pos);
                 foreach (var d in new[] { l.Dino4, l.Dino5, l.Dino6 })
                     if (d?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.forthis = true;
             }),
@@ -121,11 +123,20 @@ internal static class LevelContentBuilder
             (_, world, c) => { var l = (Lev_14_script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
     };
 
+    /// <summary>The layout of a level index, or null for one without dinosaurs.</summary>
+    public static LevelContent? ContentOf(int lev) => Levels.GetValueOrDefault(lev);
+
     public static void Build(Engine engine, GamePlayWorld world)
     {
         if (!Levels.TryGetValue(world.LevelIndex, out var content)) return;
         var slots = new SceneObject?[content.Slots.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = BuildSlot(engine, world.LevelIndex, content.Slots[i]);
+        for (int i = 0; i < slots.Length; i++)
+            if (content.Slots[i].Approach is { Kind: ApproachKind.EatPrey, Prey: { } preyName } && slots[i] is { } predator)
+            {
+                int prey = IndexOf(content.Slots, preyName);
+                PredatorAndPrey.Wire(engine, world, predator, prey < 0 ? null : slots[prey], prey < 0 ? null : content.Slots[prey].Dino);
+            }
 
         var controller = content.Wire(world.Static, slots);
         controller.Number_Of_Dinos = content.NumberOfDinos;
@@ -146,10 +157,32 @@ internal static class LevelContentBuilder
         }
         var at = dino.Position;
         var root = HuntableDinos.Build(engine, slot.Name, dino, TerrainObjects.GroundHeight(lev, at.X, at.Z));
-        if (slot.Approach is { } approach) HuntableDinos.AddApproach(root, approach);
+        WalkWaveAnchor? anchor = null;
+        if (slot.Anchor is { } expected)
+        {
+            anchor = root.AddBehaviour<WalkWaveAnchor>();
+            anchor.AnchorAt = expected.Position;
+            anchor.AnchorYaw = expected.Yaw;
+            anchor.Ground = (x, z) => TerrainObjects.GroundHeight(lev, x, z);
+        }
+        if (slot.Approach is { } approach)
+            HuntableDinos.AddApproach(root, approach, p =>
+            {
+                var point = engine.Create(slot.Name + "Endpos");
+                point.Transform.Position = p with { Y = TerrainObjects.GroundHeight(lev, p.X, p.Z) };
+                anchor?.Along.Add(point);
+                return point;
+            });
         // Found eating when called; switching the object on keeps the state it was given while off.
         if (slot.Eating) root.GetBehaviour<Animator>()?.Play("Eat");
         return root;
+    }
+
+    private static int IndexOf(IReadOnlyList<LevelSlot> layout, string name)
+    {
+        for (int i = 0; i < layout.Count; i++)
+            if (layout[i].Name == name) return i;
+        return -1;
     }
 
     /// <summary>Level 2's scenery: tufts of long grass round the feeding grazer, switched on by the controller.</summary>
