@@ -7,27 +7,27 @@ namespace Rexfall.Desktop.Host;
 
 /// <summary>
 /// The autoplay player's mouse as a device: the host's input path reads it exactly as it reads the window's mouse
-/// (pointer in pixels, buttons, the captured look's counts). Of the keyboard it uses only the move-forward key; it has no gamepad.
+/// (pointer in pixels, buttons, the captured look's counts). Of the keyboard it uses only the move-back key; it has no gamepad.
 /// </summary>
 internal sealed class AutoplayDevice(AutoplayControls controls) : IInputDevice
 {
     private bool _left, _right, _leftPressed, _rightPressed;
     private Vector2 _pointer;
-    private KeyboardKey _forwardKey = KeyboardKey.W;
+    private KeyboardKey _backKey = KeyboardKey.S;
 
     /// <summary>Takes this frame's controls; called once before each poll.</summary>
     public void Latch(float uiScale, UserSettings settings)
     {
-        if (Enum.TryParse(settings.Bindings.Get(KeyBindings.MoveForward, 0), ignoreCase: true, out KeyboardKey k) && k != KeyboardKey.Null)
-            _forwardKey = k;
+        if (Enum.TryParse(settings.Bindings.Get(KeyBindings.MoveBack, 0), ignoreCase: true, out KeyboardKey k) && k != KeyboardKey.Null)
+            _backKey = k;
         _leftPressed = controls.LeftDown && !_left;
         _rightPressed = controls.RightDown && !_right;
         _left = controls.LeftDown;
         _right = controls.RightDown;
-        _pointer = controls.Pointer * uiScale;
+        _pointer = controls.PointerAt * uiScale;
     }
 
-    public bool IsKeyDown(KeyboardKey key) => controls.Forward && key == _forwardKey;
+    public bool IsKeyDown(KeyboardKey key) => controls.Back && key == _backKey;
     public KeyboardKey NextKeyPressed() => KeyboardKey.Null;
 
     public bool IsMouseDown(MouseButton button) => button switch

@@ -13,6 +13,7 @@ internal sealed class HandoverDevice(IInputDevice person, AutoplayDevice bot, Lo
 {
     private const float MoveThreshold = 3f; // pixels: a mouse at rest does not hand over
     private const int SettleFrames = 10; // after the cursor is captured or freed, its first deltas are the jump, not a hand
+    private const int StartFrames = 90; // while the window opens and the pointer first enters it
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra];
     private static readonly GamepadButton[] PadButtons =
@@ -21,7 +22,7 @@ internal sealed class HandoverDevice(IInputDevice person, AutoplayDevice bot, Lo
 
     private KeyboardKey _firstKey = KeyboardKey.Null;
     private Vector2? _restingAt;
-    private int _settle = SettleFrames;
+    private int _settle = StartFrames;
 
     /// <summary>The person has taken the controls.</summary>
     public bool HandedOver { get; private set; }
@@ -56,7 +57,8 @@ internal sealed class HandoverDevice(IInputDevice person, AutoplayDevice bot, Lo
         }
         HandedOver = true;
         _firstKey = key; // the key that handed over still counts as the person's first press
-        log.Info("autoplay: the player took the controls; the demo stops");
+        string how = key != KeyboardKey.Null ? $"key {key}" : clicked ? "a click" : pad ? "the gamepad" : person.Wheel != 0f ? "the wheel" : "a mouse move";
+        log.Info($"autoplay: the player took the controls ({how}); the demo stops");
     }
 
     public bool IsKeyDown(KeyboardKey key) => Current.IsKeyDown(key);

@@ -9,17 +9,17 @@ namespace Rexfall.Game.DevTools;
 /// </summary>
 public sealed class AutoplayControls
 {
-    public Vector2 Pointer { get; set; }
+    public Vector2 PointerAt { get; set; }
     public bool LeftDown { get; set; }
     public bool RightDown { get; set; }
     public Vector2 Look { get; set; }
 
-    /// <summary>The move-forward key held (the first key the player's bindings give it).</summary>
-    public bool Forward { get; set; }
+    /// <summary>The move-back key held (the first key the player's bindings give it).</summary>
+    public bool Back { get; set; }
 
     public void Release()
     {
-        Forward = false;
+        Back = false;
         LeftDown = false;
         RightDown = false;
         Look = Vector2.Zero;

@@ -1,3 +1,4 @@
+using Rexfall.Game.Content;
 using Rexfall.Game.Frontend;
 using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
@@ -11,7 +12,7 @@ namespace Rexfall.Game.DevTools;
 /// <summary>
 /// Plays the game as a player would, through the mouse only: alone it goes through the menus (claims the bonus,
 /// picks the next level, buys the best gun the coins allow, starts the hunt), waits out loading and adverts
-/// (closing what can be closed), hunts with <see cref="AutoplayHunter"/>, and carries on until "MaxLev" is 20;
+/// (closing what can be closed), hunts with <see cref="HumanHunter"/>, and carries on until "MaxLev" is 20;
 /// given a level it plays that level once. Each frame <see cref="Tick"/> reads the screen and sets
 /// <see cref="Controls"/>, which the host feeds in as the mouse.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class AutoplayPilot
     public AutoplayPilot(int? level) => _level = level;
 
     public AutoplayControls Controls { get; } = new();
-    public AutoplayHunter Hunter { get; set; } = new();
+    private HumanHunter? _hunter;
     public AutoplayOutcome Outcome { get; private set; }
 
     /// <summary>Frames between one click and the next decision: a few headless, more in a window to be watchable.</summary>
@@ -90,7 +91,7 @@ public sealed class AutoplayPilot
     private void Click(Button button)
     {
         Controls.Release();
-        Controls.Pointer = button.ComputeRect().Center;
+        Controls.PointerAt = button.ComputeRect().Center;
         Controls.LeftDown = true;
         _clickFrame = 0;
     }
@@ -171,17 +172,21 @@ public sealed class AutoplayPilot
         }
     }
 
-    /// <summary>The dearest gun that is owned or that the coins pay for.</summary>
+    /// <summary>
+    /// The dearest gun that is owned or that the coins pay for, of those that reach as far as the first: a hunter on
+    /// open ground gives up no reach (the shotguns' is a third of the rifle's).
+    /// </summary>
     private static int BestGun(Platform.Storage.IProgressStore store)
     {
         int coins = store.GetInt(ProgressKeys.TCoins);
         int best = 0, bestPrice = 0;
+        float reach = GunStats.BySlot(0).Range;
         for (int slot = 1; slot < WeaponCatalogue.Count; slot++)
         {
             var entry = WeaponCatalogue.BySlot(slot);
             int price = entry.Price ?? 0;
             bool owned = store.GetInt(entry.OwnershipKey) == 1;
-            if ((owned || price <= coins) && price >= bestPrice)
+            if ((owned || price <= coins) && price >= bestPrice && GunStats.BySlot(slot).Range >= reach)
             {
                 best = slot;
                 bestPrice = price;
@@ -201,6 +206,7 @@ public sealed class AutoplayPilot
             _world = world;
             _reported = false;
             _levelStartFrame = _frames;
+            _hunter = new HumanHunter(engine, seed: world.LevelIndex + 1);
         }
         string where = $"level {world.LevelIndex + 1}";
         if (manager.LevelCmplt_Ui is { ActiveInHierarchy: true })
@@ -225,7 +231,12 @@ public sealed class AutoplayPilot
             Click(resume);
             return;
         }
-        Hunter.Tick(engine, world, Controls);
+        if (_hunter is null) return;
+        var hand = _hunter.Decide();
+        Controls.Look = hand.Look;
+        Controls.RightDown = hand.Aim;
+        Controls.LeftDown = hand.Fire;
+        Controls.Back = hand.Back;
     }
 
     /// <summary>Logs a level's end once; true when the run stops here (a level played alone).</summary>

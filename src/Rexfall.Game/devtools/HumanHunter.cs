@@ -68,10 +68,24 @@ public sealed class HumanHunter
     public void BeforeFrame()
     {
         var input = _engine.Input;
+        var hand = Decide();
+        if (hand.Look != Vector2.Zero) input.AddLook(hand.Look);
+        input.SetButton(Weapon.AimButton, hand.Aim);
+        input.SetButton(Weapon.FireButton, hand.Fire);
+        input.SetAxis(Vertical, hand.Back ? -1f : 0f);
+        input.SetAxis(Horizontal, 0f);
+    }
+
+    /// <summary>
+    /// What the hunter's hand does this frame, without touching the input: the mouse movement in mouse counts, the
+    /// aim and trigger buttons, and whether it steps back. The desktop's autoplay feeds this in as a device.
+    /// </summary>
+    public HunterHand Decide()
+    {
         var world = GamePlayWorld.Of(_engine);
         bool fire = false, aim = false;
         float back = 0f;
-        Vector2 turn = Vector2.Zero;
+        Vector2 turn = Vector2.Zero, look = Vector2.Zero;
         if (world is { } w && Playing(w))
         {
             var eye = w.ViewCamera.Transform;
@@ -93,13 +107,10 @@ public sealed class HumanHunter
                 back = Threatened(eye.Position) ? -1f : 0f;
             }
             if (w.PlayerController.PlayerInput_Val) back = 0f; // the walk moves the player
-            if (turn != Vector2.Zero) input.AddLook(turn / LookScale(w));
+            if (turn != Vector2.Zero) look = turn / LookScale(w);
         }
-        input.SetButton(Weapon.AimButton, aim);
-        input.SetButton(Weapon.FireButton, fire);
-        input.SetAxis(Vertical, back);
-        input.SetAxis(Horizontal, 0f);
         if (fire) FramesFiring++;
+        return new HunterHand(look, aim, fire, back < 0f);
     }
 
     private static bool Playing(GamePlayWorld w) =>

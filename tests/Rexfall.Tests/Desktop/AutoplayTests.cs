@@ -31,13 +31,13 @@ public sealed class AutoplayTests(ITestOutputHelper output)
     [Fact]
     public void A_level_lost_exits_1()
     {
-        // The player has moved the trigger to K: the hunter's left button aims nothing any more, and the charge
-        // of level 5 reaches it.
+        // The player has moved the trigger to K: the hunter's left button fires nothing any more, and level 4's
+        // two minutes run out with the dinosaurs still standing.
         string dir = GameProcess.TempDir();
         File.WriteAllText(Path.Combine(dir, "settings.json"), """{"keys":{"Fire1":["K",""]}}""");
-        var lost = GameProcess.Run(["--headless", "--autoplay", "--level", "5", "--frames", "20000", "--data-dir", dir]);
+        var lost = GameProcess.Run(["--headless", "--autoplay", "--level", "4", "--frames", "20000", "--data-dir", dir]);
         Assert.True(lost.ExitCode == 1, $"exit code {lost.ExitCode}: {lost.StdErr}");
-        Assert.Contains("autoplay: level 5 lost", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
+        Assert.Contains("autoplay: level 4 lost", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class AutoplayTests(ITestOutputHelper output)
         Assert.Equal(20, Number(json, "MaxLev"));
         Assert.Equal(1, Number(json, "Bonus"));
         Assert.True(Number(json, "SelGun") > 1, "the hunt never started with a bought gun");
-        Assert.True(Regex.Matches(log, "scene 'Loading' loaded").Count >= 20, "not every level was reached through the loading screen");
+        Assert.True(Regex.Count(log, "scene 'Loading' loaded") >= 20, "not every level was reached through the loading screen");
         var gameTime = Regex.Match(log, @"CampaignDone after ([0-9.]+) s of game time in ([0-9.]+) s of wall time");
         Assert.True(gameTime.Success, "no closing line");
         output.WriteLine($"campaign: {gameTime.Groups[1].Value} s of game time, {gameTime.Groups[2].Value} s in the game's loop, {clock.Elapsed.TotalSeconds:0.0} s for the whole process");
@@ -70,11 +70,12 @@ public sealed class AutoplayTests(ITestOutputHelper output)
         VirtualScreen.SkipUnlessInstalled("xdotool");
         string dir = GameProcess.TempDir();
         string script = Path.Combine(dir, "demo.sh");
-        // The demo runs for a while under the virtual screen; then a person's hand moves the mouse.
+        // The demo clicks its way into a level by itself; once the level is there, a person's hand moves the mouse.
+        string log = Path.Combine(dir, "rexfall.log");
         File.WriteAllText(script, $"""
-            dotnet '{GameProcess.GameDll}' --autoplay --no-sound --frames 1500 --data-dir '{dir}' &
+            dotnet '{GameProcess.GameDll}' --autoplay --no-sound --frames 1800 --data-dir '{dir}' &
             game=$!
-            sleep 12
+            for i in $(seq 120); do grep -q "scene 'GamePlay' loaded" '{log}' 2>/dev/null && break; sleep 0.5; done
             xdotool mousemove 200 200 mousemove 420 380
             wait $game
             """);
@@ -83,12 +84,12 @@ public sealed class AutoplayTests(ITestOutputHelper output)
         var run = GameProcess.Execute(psi, timeoutSeconds: 180);
         VirtualScreen.SkipIfItFailedToStart(run.ExitCode, run.StdErr);
         Assert.True(run.ExitCode == 0, run.StdErr);
-        string log = File.ReadAllText(Path.Combine(dir, "rexfall.log"));
-        int handover = log.IndexOf("autoplay: the player took the controls", StringComparison.Ordinal);
-        Assert.True(handover > 0, "the mouse move did not hand the controls over");
-        // Before the hand came, the demo had clicked its way from the menu into the loading scene by itself.
-        Assert.InRange(log.IndexOf("scene 'Loading' loaded", StringComparison.Ordinal), 0, handover);
-        // After it, the demo clicks nothing more: the game stays where the person took it.
-        Assert.DoesNotContain("autoplay: level", log[handover..]);
+        string text = File.ReadAllText(log);
+        int handover = text.IndexOf("autoplay: the player took the controls (a mouse move)", StringComparison.Ordinal);
+        Assert.True(handover > 0, "the mouse move did not hand the controls over: " + text);
+        // Before the hand came, the demo had clicked its way through the menu and the loading screen by itself.
+        Assert.InRange(text.IndexOf("scene 'GamePlay' loaded", StringComparison.Ordinal), 0, handover);
+        // After it, the demo presses nothing more: the level waits at its briefing, no hunt is played.
+        Assert.DoesNotContain("autoplay: level", text[handover..]);
     }
 }
