@@ -38,18 +38,19 @@ internal static class AutoplayHost
     {
         var pilot = new AutoplayPilot(level) { ClickGap = 30 };
         var bot = new AutoplayDevice(pilot.Controls);
-        var device = new HandoverDevice(new RaylibInputDevice(), bot, run.Log);
+        HandoverDevice? device = null;
         int linger = 0;
         void BeforeInput(Engine engine)
         {
+            if (device is null) return;
             device.Check();
             if (device.HandedOver) return;
             pilot.Tick(engine);
             bot.Latch(engine.Screen.UiScale, engine.Settings);
             if (pilot.Outcome != AutoplayOutcome.Playing && ++linger >= WindowLingerFrames) engine.Quit();
         }
-        WindowHost.Run(run, frames, screenshot, withSound, device, BeforeInput);
-        if (device.HandedOver) return WonOrDone;
+        WindowHost.Run(run, frames, screenshot, withSound, window => device = new HandoverDevice(window, bot, run.Log), BeforeInput);
+        if (device?.HandedOver == true) return WonOrDone;
         return ExitCode(pilot.Outcome, run.Engine.QuitRequested);
     }
 

@@ -14,9 +14,9 @@ internal static class WindowHost
 {
     private const int MaxStepsPerDisplayFrame = 4;
 
-    /// <param name="device">The input device to read instead of the window's own (the autoplay demo's).</param>
+    /// <param name="readDevice">Given the window's own input device, the device to read instead (the autoplay demo's).</param>
     /// <param name="beforeInput">Called once per displayed frame before the input is read.</param>
-    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true, IInputDevice? device = null,
+    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true, Func<IInputDevice, IInputDevice>? readDevice = null,
         Action<Engine>? beforeInput = null)
     {
         var engine = run.Engine;
@@ -40,7 +40,8 @@ internal static class WindowHost
 
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput(device ?? new RaylibInputDevice());
+        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log));
+        var input = new RaylibInput(readDevice?.Invoke(device) ?? device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
         physicsReady.Wait();
