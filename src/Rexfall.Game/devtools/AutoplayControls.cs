@@ -17,9 +17,13 @@ public sealed class AutoplayControls
     /// <summary>The move-back key held (the first key the player's bindings give it).</summary>
     public bool Back { get; set; }
 
+    /// <summary>The move-forward key held.</summary>
+    public bool Forward { get; set; }
+
     public void Release()
     {
         Back = false;
+        Forward = false;
         LeftDown = false;
         RightDown = false;
         Look = Vector2.Zero;

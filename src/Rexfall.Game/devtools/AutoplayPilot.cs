@@ -236,7 +236,8 @@ public sealed class AutoplayPilot
         Controls.Look = hand.Look;
         Controls.RightDown = hand.Aim;
         Controls.LeftDown = hand.Fire;
-        Controls.Back = hand.Back;
+        Controls.Back = hand.Move < 0f;
+        Controls.Forward = hand.Move > 0f;
     }
 
     /// <summary>Logs a level's end once; true when the run stops here (a level played alone).</summary>
