@@ -34,7 +34,9 @@ public static class MenuTexts
 
     public const string SettingsTitle = "SETTINGS";
     public const string Music = "Music";
+    public const string MusicNote = "stays off until switched on";
     public const string Sound = "Sound effects";
+    public const string SoundNote = "every effect, in menus and levels";
     public const string On = "ON";
     public const string Off = "OFF";
     public const string MasterVolume = "Master volume";

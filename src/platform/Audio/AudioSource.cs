@@ -52,6 +52,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences this source without stopping it.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>A music track rather than an effect: the effects switch leaves it alone, the music switch does not.</summary>
+    public bool IsMusic { get; set; }
+
     public bool IsPlaying => IsAttached && Engine.Audio.IsPlaying(this);
 
     public bool IsPaused => _paused;

@@ -22,6 +22,7 @@ public static class MenuAudio
         var source = music.AddBehaviour<AudioSource>();
         source.Clip = MenuSounds.Bank.Get(SoundNames.MenuMusic);
         source.Loop = true;
+        source.IsMusic = true;
         source.Volume = 0.55f;
         source.PlayOnActivate = true;
     }
