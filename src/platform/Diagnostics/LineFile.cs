@@ -2,6 +2,7 @@ using System.Text;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using Rexfall.Platform.Storage;
 
 namespace Rexfall.Platform.Diagnostics;
 
@@ -24,6 +25,12 @@ public sealed class LineFile : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(generations, 1);
         _onFailure = onFailure;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // A pipe here would block the open until someone reads it, a directory would fail every line: set aside.
+        if (FileProbe.KindOf(path) is FileKind.Directory or FileKind.Special)
+        {
+            string? moved = DamagedFile.TryMove(path, out string? why);
+            onFailure(moved is not null ? $"{path} was not a regular file; set aside as {moved}" : $"{path} is not a regular file ({why})");
+        }
         FilePath = path;
         _logger = new LoggerConfiguration()
             .MinimumLevel.Verbose()

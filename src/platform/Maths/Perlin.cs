@@ -25,10 +25,10 @@ public static class Perlin
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
         float xf = x - xi, yf = y - yi;
-        int X = xi & 255, Y = yi & 255;
+        int cx = xi & 255, cy = yi & 255;
         float u = Fade(xf), v = Fade(yf);
-        int aa = Perm[Perm[X] + Y], ab = Perm[Perm[X] + Y + 1];
-        int ba = Perm[Perm[X + 1] + Y], bb = Perm[Perm[X + 1] + Y + 1];
+        int aa = Perm[Perm[cx] + cy], ab = Perm[Perm[cx] + cy + 1];
+        int ba = Perm[Perm[cx + 1] + cy], bb = Perm[Perm[cx + 1] + cy + 1];
         float x1 = Lerp(Grad(aa, xf, yf), Grad(ba, xf - 1, yf), u);
         float x2 = Lerp(Grad(ab, xf, yf - 1), Grad(bb, xf - 1, yf - 1), u);
         float n = Lerp(x1, x2, v); // within about -0.71..0.71 for unit gradients

@@ -113,4 +113,31 @@ public class GameProcessRobustnessTests
         Assert.Equal(2147483637, saved.GetProperty("TCoins").GetInt32());
         Assert.Equal(2, saved.GetProperty("Watchavideo3").GetInt32());
     }
+
+    [Fact]
+    public void The_console_keeps_to_what_a_player_needs_while_the_log_keeps_the_advert_lines()
+    {
+        string dir = GameProcess.TempDir();
+
+        var (code, _, stderr) = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", dir]);
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal("", stderr.Trim());
+        string log = LogText(dir);
+        Assert.Contains("HandleInterstitialLoaded event received", log);
+        Assert.Contains("scene 'MainMenu' loaded", log);
+    }
+
+    [Fact]
+    public void A_pipe_at_the_log_file_does_not_stop_the_start()
+    {
+        string dir = GameProcess.TempDir();
+        SpecialFiles.Fifo(Path.Combine(dir, "rexfall.log"));
+
+        var (code, _, stderr) = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", dir], timeoutSeconds: 60);
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("set aside", stderr);
+        Assert.Contains("scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir, "rexfall.log")));
+    }
 }
