@@ -30,11 +30,11 @@ internal sealed class RaylibAudioBackend : IDisposable
     }
 
     /// <param name="masterVolume">The player's volume setting, 0..1.</param>
-    public void Update(Engine engine, float masterVolume)
+    public void Update(Engine engine, float masterVolume, float musicVolume = 1f, float effectsVolume = 1f)
     {
         if (_disposed) return;
         _mixer.Attach(engine.Audio);
-        _mixer.Update(masterVolume);
+        _mixer.Update(masterVolume, musicVolume, effectsVolume);
         _device.Pump();
     }
 

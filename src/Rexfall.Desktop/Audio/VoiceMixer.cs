@@ -23,6 +23,7 @@ internal sealed class VoiceMixer
     private int _trackedCount;
     private int _startedCount;
     private int _pass;
+    private float _music = 1f, _effects = 1f;
     private AudioSystem? _audio;
     private bool _hasListener;
     private Vector3 _listenerPosition;
@@ -48,8 +49,12 @@ internal sealed class VoiceMixer
     }
 
     /// <param name="masterVolume">The player's volume setting, 0..1, over the listener's own volume.</param>
-    public void Update(float masterVolume)
+    /// <param name="musicVolume">The player's music volume, 0..1, over the master volume for sources marked as music.</param>
+    /// <param name="effectsVolume">The same for every other source.</param>
+    public void Update(float masterVolume, float musicVolume = 1f, float effectsVolume = 1f)
     {
+        _music = float.IsNaN(musicVolume) ? 0f : Math.Clamp(musicVolume, 0f, 1f);
+        _effects = float.IsNaN(effectsVolume) ? 0f : Math.Clamp(effectsVolume, 0f, 1f);
         var audio = _audio;
         if (audio is null) return;
         _pass++;
@@ -76,7 +81,7 @@ internal sealed class VoiceMixer
     private void Follow(AudioVoice v, double clock, float master)
     {
         var source = v.Source;
-        var mix = MixOf(v.Volume, v.Pitch, v.Spatial, v.WorldPosition, source.MinDistance, source.MaxDistance, master);
+        var mix = MixOf(v.Volume, v.Pitch, v.Spatial, v.WorldPosition, source.MinDistance, source.MaxDistance, master * Part(source));
         bool paused = v.IsPaused;
         bool loop = v.Loop;
         double end = loop || paused ? double.PositiveInfinity : clock + (v.Clip.Length - v.Position) / Math.Max(Math.Abs(v.Pitch), 0.01f);
@@ -125,7 +130,7 @@ internal sealed class VoiceMixer
             if (missed)
             {
                 var source = s.Source;
-                var mix = MixOf(s.Volume, s.Pitch, s.Spatial, s.Position, source.MinDistance, source.MaxDistance, master);
+                var mix = MixOf(s.Volume, s.Pitch, s.Spatial, s.Position, source.MinDistance, source.MaxDistance, master * Part(source));
                 _device.Release(_device.Start(s.Clip, loop: false, 0f, mix, paused: false));
             }
             s.Clip = null!;
@@ -146,6 +151,8 @@ internal sealed class VoiceMixer
             Remove(i);
         }
     }
+
+    private float Part(Platform.Audio.AudioSource source) => source.IsMusic ? _music : _effects;
 
     private VoiceMix MixOf(float volume, float pitch, bool spatial, Vector3 position, float minDistance, float maxDistance, float master)
     {

@@ -55,6 +55,9 @@ internal sealed class RaylibInput
 
     public RaylibInput(IInputDevice device) => _device = device;
 
+    /// <summary>Whether a key was pressed (however briefly) since the poll before the last one.</summary>
+    public bool WasTapped(KeyboardKey key) => _tappedKeys.Contains(key);
+
     /// <summary>Pad and keyboard/mouse use of the last poll, for the on-screen controls' automatic mode.</summary>
     public bool UsedDevicesLastPoll { get; private set; }
 
@@ -65,6 +68,7 @@ internal sealed class RaylibInput
         var d = _device;
         float scale = engine.Screen.UiScale;
         bool pad = d.PadAvailable;
+        engine.Screen.HasFocus = d.HasFocus;
         Rebind(settings);
 
         // Every press since the last frame, however short: Raylib's queue keeps them even when already released.
@@ -119,6 +123,7 @@ internal sealed class RaylibInput
         input.AddLook(look);
         input.AddScroll(d.Wheel);
         UsedDevicesLastPoll = used;
+        if (used) input.MarkDeviceUse();
 
         // While the cursor is captured the pointer stays put for the UI, so a captured click presses no button.
         if (_cursorCaptured) input.SetPointer(input.PointerPosition, false);

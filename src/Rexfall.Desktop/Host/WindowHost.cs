@@ -18,20 +18,26 @@ internal static class WindowHost
     {
         var engine = run.Engine;
         var log = run.Log;
+        var settings = engine.Settings;
+        var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Rexfall");
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(place.StartWidth, place.StartHeight, "Rexfall");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(Platform.Settings.UserSettings.MinWindowWidth, Platform.Settings.UserSettings.MinWindowHeight);
+        Raylib.SetWindowMaxSize(Platform.Settings.UserSettings.MaxWindowWidth, Platform.Settings.UserSettings.MaxWindowHeight);
+        place.Restore();
         WindowIcon.Apply();
         bool audio = AudioDeviceStart.Open(log, TraceLogLevel.Warning, withSound);
         var sound = audio ? new RaylibAudioBackend(log) : null;
         if (audio) AudioPacer.Attach();
 
-        var settings = engine.Settings;
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var input = new RaylibInput(new RaylibInputDevice());
+        var device = new RaylibInputDevice();
+        var input = new RaylibInput(device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
         long stepped = 0;
@@ -44,19 +50,20 @@ internal static class WindowHost
             accumulator += Math.Min(now - last, 0.25);
             engine.Time.ReportDisplayFrame(now - last); // the real time of the frame just shown, for the frame-rate overlay
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                settings.Fullscreen = !settings.Fullscreen;
-                settings.Save();
-            }
             if (settings.Version != appliedSettings)
             {
                 appliedSettings = settings.Version;
                 guard.Run("applying the settings", settings, ApplySettings);
             }
+            place.Track();
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
             guard.Run("input", input, engine, Raylib.GetFrameTime(), static (i, e, dt) => i.Poll(e, dt));
+            if (input.WasTapped(KeyboardKey.F11))
+            {
+                settings.Fullscreen = !settings.Fullscreen;
+                settings.Save();
+            }
 
             int steps = 0;
             while (accumulator >= GameTime.FixedFrame && steps < MaxStepsPerDisplayFrame)
@@ -68,7 +75,8 @@ internal static class WindowHost
                 if (engine.QuitRequested || (frames is long limit && stepped >= limit)) { done = true; break; }
             }
             if (steps == MaxStepsPerDisplayFrame) accumulator = Math.Min(accumulator, GameTime.FixedFrame);
-            if (sound is not null) guard.Run("sound", sound, engine, static (s, e) => s.Update(e, e.Settings.MasterVolume));
+            if (sound is not null)
+                guard.Run("sound", sound, engine, static (s, e) => s.Update(e, e.Settings.MasterVolume, e.Settings.MusicVolume, e.Settings.EffectsVolume));
 
             Raylib.BeginDrawing();
             guard.Run("drawing", renderer, engine, static (r, e) => r.Draw(e));
@@ -77,6 +85,8 @@ internal static class WindowHost
             startup.FrameDrawn(engine, log);
         }
 
+        // Closing the window, Quit in a menu and the end of --frames all leave here: the place is kept the same way.
+        place.Save(settings);
         renderer.Dispose();
         sound?.Dispose(); // its sounds and streams go before the device they play on
         if (audio)

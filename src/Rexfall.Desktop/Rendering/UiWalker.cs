@@ -44,6 +44,8 @@ internal sealed class UiWalker
                 if (btn.Focused) focused = btn;
             }
         }
+        // A subtree faded out entirely (the on-screen controls while a mouse and keyboard play) draws nothing.
+        if (first is not null && first.Opacity <= 0f) return;
         if (first is not null && first.Scale != 1f)
         {
             // Scale about the widget's laid-out centre, inside whatever scaling its ancestors apply.

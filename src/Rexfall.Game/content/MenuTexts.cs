@@ -66,6 +66,10 @@ public static class MenuTexts
     public const string Unbound = "-";
     public const string ResetKeys = "DEFAULTS";
     public const string AlsoUsedBy = "also ";
+    public const string Quit = "QUIT";
+    public const string QuitTitle = "QUIT REXFALL?";
+    public const string QuitBody = "Your progress and settings are saved.";
+    public const string Stay = "STAY";
 
     public const string BonusTitle = "WELCOME, HUNTER";
     public const string BonusBody = "Your first 1000 coins. Every level you complete pays 1000 more: save up for a new gun, or unlock one with five videos.";

@@ -6,6 +6,9 @@ public sealed class Screen
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
+    /// <summary>False while the window has lost the keyboard to another window or is minimised (set by the host).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>UI is laid out against a 1280×720 reference.</summary>
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;

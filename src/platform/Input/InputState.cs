@@ -16,6 +16,7 @@ public sealed class InputState
     private bool _pendingPointerDown;
     private bool _pointerLatch;
     private string? _pendingRaw;
+    private bool _pendingDeviceUse;
 
     private sealed class ButtonState
     {
@@ -52,6 +53,9 @@ public sealed class InputState
     /// to; the first one since the last frame is kept, for the settings' key capture.
     /// </summary>
     public void PressRaw(string code) => _pendingRaw ??= code;
+
+    /// <summary>Keyboard, mouse-look or gamepad play happened since the last frame (the on-screen controls hide then).</summary>
+    public void MarkDeviceUse() => _pendingDeviceUse = true;
 
     /// <summary>Adds look movement; a non-finite delta is dropped, and each part is held to <see cref="MaxLookPerFrame"/>.</summary>
     public void AddLook(Vector2 delta)
@@ -93,6 +97,9 @@ public sealed class InputState
     /// <summary>The first key or mouse button pressed since the last frame, by the host's name; null when none.</summary>
     public string? RawPressed { get; private set; }
 
+    /// <summary>Keys, mouse look or a gamepad were used for this frame.</summary>
+    public bool DeviceUsedThisFrame { get; private set; }
+
     /// <summary>True while the cursor is captured for mouse look; the host follows it.</summary>
     public bool CursorLocked { get; set; }
 
@@ -101,13 +108,14 @@ public sealed class InputState
         foreach (var b in _buttons.Values)
         {
             b.Before = b.Now;
-            // A latched tap shows as held for one frame, then follows the real state.
+            // A latched tap shows as held for one frame, then follows the real state. A tap that comes while the
+            // button still shows held from the frame before shows a release first and its press in the next frame.
             b.Now = b.Pending || (b.Latch && !b.Before);
-            b.Latch = false;
+            b.Latch = b.Latch && b.Before && !b.Pending;
         }
         bool before = PointerHeld;
         PointerHeld = _pendingPointerDown || (_pointerLatch && !before);
-        _pointerLatch = false;
+        _pointerLatch = _pointerLatch && before && !_pendingPointerDown;
         PointerPressedThisFrame = PointerHeld && !before;
         PointerReleasedThisFrame = !PointerHeld && before;
         LookDelta = _pendingLook;
@@ -116,6 +124,8 @@ public sealed class InputState
         _pendingScroll = 0;
         RawPressed = _pendingRaw;
         _pendingRaw = null;
+        DeviceUsedThisFrame = _pendingDeviceUse;
+        _pendingDeviceUse = false;
     }
 
     private ButtonState Button(string name)

@@ -43,7 +43,10 @@ public class MenuNavigationTests
         h.Key("Right");
         Assert.Equal("Rate", Focused(h)!.Object.Name);
         h.Key("Right");
-        Assert.Equal("Rate", Focused(h)!.Object.Name);
+        Assert.Equal("Quit", Focused(h)!.Object.Name);
+        h.Key("Right");
+        Assert.Equal("Quit", Focused(h)!.Object.Name);
+        h.Key("Left");
         h.Key("Left");
         h.Key("Left");
         Assert.Equal("Settings", Focused(h)!.Object.Name);

@@ -25,6 +25,7 @@ public static class GamePlayBuilder
         scope.Scope = rig.Scope;
         scope.Overlay = world.ScopeOverlay;
         scope.Crosshair = world.Crosshair;
+        world.CleanView.Scope = rig.Scope;
         PlayerRigBuilder.Park(world);
         PauseScreenBuilder.Build(engine, world);
         ResultScreensBuilder.Build(engine, world);
@@ -34,6 +35,7 @@ public static class GamePlayBuilder
         var cursor = engine.Create("CursorCapture").AddBehaviour<CursorCapture>();
         cursor.ResultScreens.Add(world.FailScreen); // shown after the end-of-level overlay has gone
         world.Cursor = cursor;
+        cursor.Object.AddBehaviour<PauseOnFocusLoss>();
         return world;
     }
 }

@@ -62,6 +62,8 @@ public sealed class GamePlayWorld
 
     // pause and results
     public Button ResumeButton { get; internal set; } = null!;
+    public Label AmmoText { get; internal set; } = null!;
+    public CleanView CleanView { get; internal set; } = null!;
     public Button PauseHomeButton { get; internal set; } = null!;
     public Button PauseRestartButton { get; internal set; } = null!;
     public SceneObject CompleteScreen { get; internal set; } = null!;

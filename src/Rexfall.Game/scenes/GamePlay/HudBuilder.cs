@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rexfall.Game.Frontend;
 using Rexfall.Game.Gameplay;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Kits.TouchControls;
@@ -24,10 +25,16 @@ internal static class HudBuilder
         world.PlayerController.painflashtexture = flash;
 
         var hud = SceneKit.AddCanvas(engine, "HUD", 10);
+        var clean = hud.AddBehaviour<CleanView>();
+        world.CleanView = clean;
         BuildGameUi(hud, world);
         BuildControls(hud, world);
 
         var pause = HudKit.RoundButton(hud, "PauseButton", "II", Anchor.TopRight, new Vector2(-56, 56), 32, m.Pause_, "Pause", 28);
+        clean.HiddenInFlight.Add(m.canvas_!.GetBehaviour<Widget>()!);
+        clean.HiddenInFlight.Add(pause.Object.GetBehaviour<Widget>()!);
+        foreach (var o in new[] { world.AimLabel.Object, world.DinoName.Object, m.Tutorial!, m.guielements_!, m.XrayTut! })
+            clean.HiddenThroughScope.Add(o.GetBehaviour<Widget>()!);
         pause.Object.SetActive(false);
         m.pausebtn = pause.Object;
         world.PauseButton = pause;
@@ -45,13 +52,21 @@ internal static class HudBuilder
         var ui = HudKit.Layer(hud, "GameUi", active: false).Object;
         m.canvas_ = ui;
 
-        // crosshair: four ticks and a dot, with the aim label under it
+        // crosshair: four ticks and a dot, with the aim label under it; each drawn over a dark outline so it reads
+        // on snow, sand and sky as well as on grass
         var cross = HudKit.Panel(ui, "Crosshair", Anchor.Center, Vector2.Zero, new Vector2(44, 44)).Object;
-        var tick = Color.Hex("#FFFFFF", 0.9f);
-        HudKit.Image(cross, "Up", Anchor.Center, new Vector2(0, -13), new Vector2(3, 12), tick);
-        HudKit.Image(cross, "Down", Anchor.Center, new Vector2(0, 13), new Vector2(3, 12), tick);
-        HudKit.Image(cross, "Left", Anchor.Center, new Vector2(-13, 0), new Vector2(12, 3), tick);
-        HudKit.Image(cross, "Right", Anchor.Center, new Vector2(13, 0), new Vector2(12, 3), tick);
+        var tick = Color.Hex("#FFFFFF", 0.95f);
+        var outline = HudKit.Outline;
+        (string Name, Vector2 At, Vector2 Size)[] ticks =
+        [
+            ("Up", new Vector2(0, -13), new Vector2(3, 12)),
+            ("Down", new Vector2(0, 13), new Vector2(3, 12)),
+            ("Left", new Vector2(-13, 0), new Vector2(12, 3)),
+            ("Right", new Vector2(13, 0), new Vector2(12, 3)),
+        ];
+        foreach (var (tickName, at, size) in ticks) HudKit.Image(cross, tickName + "Outline", Anchor.Center, at, size + new Vector2(3, 3), outline);
+        foreach (var (tickName, at, size) in ticks) HudKit.Image(cross, tickName, Anchor.Center, at, size, tick);
+        HudKit.Image(cross, "DotOutline", Anchor.Center, Vector2.Zero, new Vector2(8, 8), outline, ImageShape.Circle);
         HudKit.Image(cross, "Dot", Anchor.Center, Vector2.Zero, new Vector2(4, 4), HudKit.Accent, ImageShape.Circle);
         world.Crosshair = cross;
         BuildScope(ui, world);
@@ -80,6 +95,14 @@ internal static class HudBuilder
         var healthText = HudKit.Label(hp, "healthtext", "100", Anchor.Right, new Vector2(-62, 0), new Vector2(110, 50), 40, bold: true);
         world.PlayerController.healthtext = healthText;
         world.HealthText = healthText;
+
+        // the magazine of the gun in hand, over the hit points
+        var ammo = HudKit.Panel(ui, "Ammo", Anchor.Bottom, new Vector2(0, -112), new Vector2(190, 50)).Object;
+        HudKit.Image(ammo, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
+        HudKit.Label(ammo, "Caption", "AMMO", Anchor.Left, new Vector2(40, 0), new Vector2(70, 36), 18, bold: true).Color = HudKit.Accent;
+        var ammoText = HudKit.Label(ammo, "AmmoText", "", Anchor.Right, new Vector2(-62, 0), new Vector2(116, 40), 26, bold: true);
+        ammo.AddBehaviour<AmmoReadout>().Text = ammoText;
+        world.AmmoText = ammoText;
 
         // further in-level UI hidden while paused
         var gui = HudKit.Layer(ui, "GuiElements").Object;
@@ -142,18 +165,13 @@ internal static class HudBuilder
     private static void BuildTutorial(SceneObject ui, GamePlayWorld world)
     {
         // Left of the view, clear of the crosshair, the notices and the stick.
-        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Left, new Vector2(230, -60), new Vector2(400, 180), active: false).Object;
+        var tutorial = HudKit.Panel(ui, "Tutorial", Anchor.Left, new Vector2(230, -60), new Vector2(400, 210), active: false).Object;
         HudKit.Image(tutorial, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
-        string[] lines =
-        [
-            "Move: WASD or the left stick",
-            "Look: the mouse   Fire: left button",
-            "Aim: right button   Switch gun: Q",
-            "Run: Shift   Jump: Space   Crouch: C",
-        ];
+        string[] lines = ControlsHint.Lines(ui.Engine.Settings.Bindings);
         for (int i = 0; i < lines.Length; i++)
             HudKit.Label(tutorial, "Line" + (i + 1), lines[i], Anchor.Top, new Vector2(0, 28 + 30 * i), new Vector2(380, 30), 21);
-        HudKit.Label(tutorial, "Line5", "A shot in the head kills at once", Anchor.Top, new Vector2(0, 150), new Vector2(380, 30), 21).Color = HudKit.Accent;
+        HudKit.Label(tutorial, "Line" + (lines.Length + 1), "A shot in the head kills at once", Anchor.Top, new Vector2(0, 28 + 30 * lines.Length),
+            new Vector2(380, 30), 21).Color = HudKit.Accent;
         tutorial.AddBehaviour<HideAfter>().Seconds = 10f;
         world.Manager.Tutorial = tutorial;
     }
@@ -162,6 +180,8 @@ internal static class HudBuilder
     {
         var cf = HudKit.Layer(hud, "Controls", active: false).Object;
         world.Manager.cf = cf;
+        var view = cf.AddBehaviour<OnScreenControlsView>();
+        world.CleanView.Controls = view;
 
         var stickObj = hud.Engine.Create("MoveStick", cf);
         var stick = stickObj.AddBehaviour<Joystick>();

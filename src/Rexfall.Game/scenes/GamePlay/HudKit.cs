@@ -14,6 +14,8 @@ internal static class HudKit
     // A dark fill under a light rim reads over bright snow and sand as well as over grass.
     public static readonly Color ControlColor = Color.Hex("#15181C", 0.30f);
     public static readonly Color ControlRim = Color.Hex("#FFFFFF", 0.60f);
+    /// <summary>The dark edge under the crosshair's ticks.</summary>
+    public static readonly Color Outline = Color.Hex("#000000", 0.65f);
 
     public static Panel Panel(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, bool active = true)
     {

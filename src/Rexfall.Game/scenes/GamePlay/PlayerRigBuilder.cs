@@ -43,8 +43,9 @@ internal static class PlayerRigBuilder
         cam.Layer = SceneObject.IgnoreRaycastLayer;
         cam.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cam.AddBehaviour<Camera>();
-        camera.FieldOfView = 62f;
+        camera.FieldOfView = engine.Settings.VerticalFieldOfView;
         camera.Near = 0.05f;
+        cam.AddBehaviour<PlayerFieldOfView>();
         cam.AddBehaviour<AudioListener>();
 
         var weaponRoot = engine.Create("WeaponRoot", cam);

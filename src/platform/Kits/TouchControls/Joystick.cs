@@ -21,6 +21,9 @@ public sealed class Joystick : Widget
     /// <summary>Drag distance, in reference units, for full deflection.</summary>
     public float Radius { get; set; } = 90f;
 
+    /// <summary>False: the pointer cannot take the stick (the player chose never to use on-screen controls).</summary>
+    public bool AcceptsPointer { get; set; } = true;
+
     /// <summary>The thumb drawn at the deflection (optional).</summary>
     public Widget? Knob { get; set; }
 
@@ -65,7 +68,7 @@ public sealed class Joystick : Widget
 
         var input = Input;
         var rect = ComputeRect();
-        if (!_dragging && input.PointerPressedThisFrame && rect.Contains(input.PointerPosition) && !Engine.Ui.PointerOverButton)
+        if (!_dragging && AcceptsPointer && input.PointerPressedThisFrame && rect.Contains(input.PointerPosition) && !Engine.Ui.PointerOverButton)
             _dragging = true;
         if (_dragging && !input.PointerHeld) _dragging = false;
 

@@ -19,6 +19,7 @@ public abstract class Weapon : Behaviour
 {
     public const string FireButton = "Fire1";
     public const string AimButton = "Fire2";
+    public const string ReloadButton = "Reload";
     public const string RecoilMessage = "dorecoil";
 
     private const float FlashSeconds = 0.05f;
@@ -106,6 +107,9 @@ public abstract class Weapon : Behaviour
 
     /// <summary>The kit's own fire input: holding "Fire1" fires whenever the weapon is not busy.</summary>
     public bool FireFromInput { get; set; }
+
+    /// <summary>Pressing the host's "Reload" button reloads a magazine that is not full.</summary>
+    public bool ReloadFromInput { get; set; } = true;
 
     /// <summary>Holding "Fire2" aims: narrower spread, gun brought to the centre.</summary>
     public bool AimFromInput { get; set; } = true;
@@ -211,6 +215,7 @@ public abstract class Weapon : Behaviour
         IsAiming = AimFromInput && Input.GetButton(AimButton) && !IsReloading && !Hidden && !running;
         if (Caster() is { } c) c.Inaccuracy = CurrentSpread;
         if (FireFromInput && dt > 0f && Input.GetButton(FireButton)) Fire();
+        if (ReloadFromInput && dt > 0f && !Hidden && Ammo < MagazineSize && Input.GetButtonDown(ReloadButton)) Reload();
         UpdateFlash(dt);
         UpdatePose(dt, running);
         OnWeaponUpdate(dt);
