@@ -86,6 +86,9 @@ public sealed class GamePlayWorld
     /// <summary>The objects in the level controller's slots, in slot order (empty for a level without a layout).</summary>
     public IReadOnlyList<SceneObject?> LevelDinos { get; internal set; } = [];
 
+    /// <summary>The range's targets (only in level 9), in slot order.</summary>
+    public IReadOnlyList<SceneObject> LevelTargets { get; internal set; } = [];
+
     /// <summary>Level 1's dinosaur (only in level 1).</summary>
     public SceneObject? Level1Dino { get; internal set; }
 }

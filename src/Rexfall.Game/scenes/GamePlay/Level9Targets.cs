@@ -20,5 +20,6 @@ internal static class Level9Targets
             aims[i].SetActive(false);
         }
         (c.Aim1, c.Aim2, c.Aim3, c.Aim4, c.Aim5, c.Aim6) = (aims[0], aims[1], aims[2], aims[3], aims[4], aims[5]);
+        world.LevelTargets = aims;
     }
 }
