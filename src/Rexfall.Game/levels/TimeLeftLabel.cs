@@ -20,8 +20,16 @@ public sealed class TimeLeftLabel : Behaviour
     private readonly List<LevelController> _controllers = new();
     private int _shown = -1;
 
-    public static string Format(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    // Each second's text is made once, so the ticking clock allocates nothing during play.
+    private static readonly string?[] Texts = new string?[100 * 60];
+
+    public static string Format(int seconds)
+    {
+        if ((uint)seconds < (uint)Texts.Length && Texts[seconds] is { } made) return made;
+        string text = (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        if ((uint)seconds < (uint)Texts.Length) Texts[seconds] = text;
+        return text;
+    }
 
     protected override void OnStart() => Levels_?.GetBehaviours(_controllers);
 
@@ -34,6 +42,8 @@ public sealed class TimeLeftLabel : Behaviour
         if (left is not { } secondsLeft || Text_ is null) return;
         int whole = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft) - 1e-4f);
         if (whole == _shown) return;
+        if (_shown < 0)
+            for (int s = 0; s < whole; s++) Format(s); // the seconds to come, made now rather than one per second in play
         _shown = whole;
         Text_.Text = Format(whole);
     }

@@ -40,7 +40,18 @@ public sealed class PhysicsWorld
         // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0).
         _rayPost = result => result.Lambda > 0f;
         Casts = new CapsuleCaster(this, _world);
+        var jitterFilter = _world.DynamicTree.Filter;
+        _world.DynamicTree.Filter = (a, b) => !BothStatic(a, b) && jitterFilter(a, b);
     }
+
+    /// <summary>
+    /// Two static bodies never touch in the simulation, so the broad phase keeps no pair of them: without this it
+    /// held one for every two neighbouring triangles of adjoining ground chunks and every prop standing on the
+    /// ground, thousands of them, walked every step and trimmed a few at a time.
+    /// </summary>
+    private static bool BothStatic(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape { RigidBody: { MotionType: MotionType.Static } } &&
+        b is RigidBodyShape { RigidBody: { MotionType: MotionType.Static } };
 
     /// <summary>Acceleration of bodies that use gravity (world units per second squared).</summary>
     public Vector3 Gravity
@@ -421,6 +432,7 @@ public sealed class PhysicsWorld
         }
         _shapesSinceTidy += _shapeScratch.Count;
         _shapeScratch.Clear();
+        if (owner is null) Rest(target);
         if (owner is null) c.Signature = ChainVersion(c.Object, null); // placed already
     }
 
@@ -511,8 +523,20 @@ public sealed class PhysicsWorld
                 s.Position = JitterMath.ToJ(pos);
                 s.Orientation = JitterMath.ToJ(rot);
                 UpdateTree(c);
+                Rest(s);
             }
         }
+    }
+
+    /// <summary>
+    /// Static bodies start out awake in Jitter, and their shapes stay on the broad phase's active list: every step
+    /// then refreshed the boxes of the ground's thousands of triangles and kept the pairs between neighbouring
+    /// ground chunks (about nine thousand) and between props and the ground. Asleep, they are still found by rays
+    /// and by every moving body; nothing between two of them is ever worked out.
+    /// </summary>
+    private static void Rest(JRigidBody staticBody)
+    {
+        if (staticBody.IsActive) staticBody.SetActivationState(false);
     }
 
     private void Rebuild(Collider c)

@@ -27,6 +27,7 @@ public sealed class TerrainSet
 
     private readonly TerrainShape _shape;
     private readonly float[] _grid;
+    private readonly Func<float, float, float> _gridHeight; // made once: a method group makes a new delegate per call
 
     internal TerrainSet(TerrainKind kind, TerrainLook look, IReadOnlyList<PropKind> propKinds, IEnumerable<PropRule> rules, uint seed)
     {
@@ -35,6 +36,7 @@ public sealed class TerrainSet
         PropKinds = propKinds;
         _shape = new TerrainShape(kind, seed, FlatRadius, HalfSize);
         _grid = new float[(Cells + 1) * (Cells + 1)];
+        _gridHeight = GridHeight;
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
                 _grid[j * (Cells + 1) + i] = _shape.Height(-HalfSize + i * CellSize, -HalfSize + j * CellSize);
@@ -65,7 +67,7 @@ public sealed class TerrainSet
 
     /// <summary>The height of the drawn ground at (x, z): use it to stand things on the terrain. Clamped at the edges.</summary>
     public float GroundHeight(float x, float z) =>
-        MeshBuilder.HeightFieldHeight(x, z, new Vector2(-HalfSize), new Vector2(CellSize), Cells, Cells, GridHeight);
+        MeshBuilder.HeightFieldHeight(x, z, new Vector2(-HalfSize), new Vector2(CellSize), Cells, Cells, _gridHeight);
 
     public bool InFlatArea(float x, float z) => x * x + z * z <= FlatRadius * FlatRadius;
 
