@@ -6,8 +6,8 @@ namespace Rexfall.Game.Content;
 /// <summary>
 /// Level 5: five raptors come out of the forest edge one at a time, each from a different spot. Three charge (5% of
 /// the remaining distance a second: from 40 units about half a minute to the 10 that fail the level); the second
-/// and the fourth slip along the forest edge towards the hunters' camp on the right, and 12 s after they come they
-/// turn on the player (20% a second). One that gets within 10 of the camp, or within 5 of the player, fails the level.
+/// and the fourth slip along the forest edge towards the hunters' camp on the right, and 12 s after they come, still
+/// well short of it, they turn on the player (20% a second); one that gets within 5 of the player fails the level.
 /// </summary>
 public static class Level5Layout
 {
@@ -15,7 +15,8 @@ public static class Level5Layout
 
     public static readonly Approach Charge = new(ApproachKind.Charge, 0.05f);
 
-    /// <summary>Where the slinking raptors head: the hunters' camp, 50-odd units along the forest edge.</summary>
+    /// <summary>Where the slinking raptors head: the hunters' camp, 50-odd units along the forest edge (at 3 units a
+    /// second they are still over 10 from it when they turn).</summary>
     public static readonly Vector3 Camp = new(32, 0, 22);
 
     public static readonly Approach Slink = new(ApproachKind.WalkThenAttack, 0f, Point: Camp);

@@ -8,20 +8,23 @@ using Rexfall.Platform.UI;
 namespace Rexfall.Game.Scenes.GamePlay;
 
 /// <summary>
-/// A predator and the prey it is after: the predator walks to a point at the prey's flank (a child of the prey, so
-/// it moves and goes with it) and drains the prey's health image, a bar on the HUD under the quarry's name that
+/// A predator and the prey it is after: the predator walks to a point just short of the prey on its way in (a child
+/// of the prey, so it moves and goes with it) and drains the prey's health image, a bar on the HUD under the quarry's name that
 /// shows while the hunt is on.
 /// </summary>
 internal static class PredatorAndPrey
 {
-    /// <summary>How far from the prey's centre the predator stops to eat, beside it.</summary>
-    public const float FlankDistance = 3f;
+    /// <summary>How far short of the prey's centre the predator's own centre stops: its jaws reach the prey.</summary>
+    public const float FlankDistance = 5.5f;
 
     public static void Wire(Engine engine, GamePlayWorld world, SceneObject predator, SceneObject? prey, DinoPlacement? preyDino)
     {
         if (prey is null || predator.GetBehaviour<AttackScript>() is not { } eat) return;
+        // On the predator's side of the prey, along the line it comes in on.
+        var approach = prey.Transform.Position - predator.Transform.Position;
+        approach.Y = 0f;
         var flank = engine.Create("Endpos", prey);
-        flank.Transform.LocalPosition = new Vector3(FlankDistance, 0f, 0f);
+        flank.Transform.Position = prey.Transform.Position - Vector3.Normalize(approach) * FlankDistance;
         eat.Endpos = flank;
 
         var ui = world.Manager.canvas_!;
