@@ -32,6 +32,6 @@ public static class AdPayout
             menu.Watch_A_Video();
         }
         // Out of the shop, or another gun on the stand by now: the step goes to the gun it was watched for.
-        else if (engine.Store is { } store) GunVideoProgress.Count(store, gunSlot);
+        else if (engine.Store is { } store) GunShop.CountVideo(store, gunSlot);
     }
 }

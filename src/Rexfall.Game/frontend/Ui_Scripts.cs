@@ -25,8 +25,8 @@ public sealed class Ui_Scripts : Behaviour
     public const int SocialPanel = 6;
 
     /// <summary>A balance at or below this is topped up to <see cref="CoinFloorGrant"/> whenever the menu is made.</summary>
-    public const int CoinFloor = 100;
-    public const int CoinFloorGrant = 1000;
+    public const int CoinFloor = GunShop.CoinFloor;
+    public const int CoinFloorGrant = GunShop.CoinFloorGrant;
 
     /// <summary>The menu controller of the current scene (kept per engine); gone once its scene is.</summary>
     public static Ui_Scripts? ui_Scri_ref
@@ -86,17 +86,9 @@ public sealed class Ui_Scripts : Behaviour
 
     protected override void OnCreated()
     {
-        var store = Engine.Store;
-        if (store is not null && store.GetInt(ProgressKeys.FirstTime) == 0)
-        {
-            store.SetInt(ProgressKeys.FirstTime, 1);
-            for (int slot = 0; slot < WeaponCatalogue.Count; slot++)
-                store.SetInt(ProgressKeys.VideoCounter(slot), WeaponCatalogue.VideosToUnlock);
-        }
+        if (Engine.Store is { } store) GunShop.Open(store);
         // ui_Scri_ref, set on this controller's own engine (the one building the scene may not be the thread's current one).
         Engine.ClassRefs.Set(this);
-        if (store is not null && store.GetInt(ProgressKeys.TCoins) <= CoinFloor)
-            store.SetInt(ProgressKeys.TCoins, CoinFloorGrant);
     }
 
     protected override void OnStart()
@@ -246,18 +238,7 @@ public sealed class Ui_Scripts : Behaviour
     public void Buy_weapon()
     {
         int slot = FirstActiveGun(1);
-        var store = Engine.Store;
-        if (slot > 0 && store is not null)
-        {
-            var entry = WeaponCatalogue.BySlot(slot);
-            int price = entry.Price ?? 0;
-            if (store.GetInt(ProgressKeys.TCoins) >= price)
-            {
-                store.SetInt(ProgressKeys.TCoins, store.GetInt(ProgressKeys.TCoins) - price);
-                store.SetInt(entry.OwnershipKey, 1);
-                MarkOwned();
-            }
-        }
+        if (Engine.Store is { } store && GunShop.TryBuy(store, slot)) MarkOwned();
         Click();
     }
 
@@ -283,7 +264,7 @@ public sealed class Ui_Scripts : Behaviour
             if (slot > 0 && store is not null)
             {
                 currentgun = slot;
-                if (GunVideoProgress.Count(store, slot))
+                if (GunShop.CountVideo(store, slot))
                 {
                     watchtoUnlock?.SetActive(false);
                     ureGunselectionWrong = true;
@@ -297,7 +278,7 @@ public sealed class Ui_Scripts : Behaviour
     public void Setmygun_Plyerprefs()
     {
         int slot = FirstActiveGun(0);
-        if (slot >= 0) Engine.Store?.SetInt(ProgressKeys.SelGun, WeaponCatalogue.BySlot(slot).SelectionIndex);
+        if (Engine.Store is { } store) GunShop.Select(store, slot);
     }
 
     // ---------------------------------------------------------------- every frame
