@@ -10,6 +10,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "render") return RenderBenchmark.Run(args[1..]);
         if (args.Length > 0 && args[0] == "scale") return ScaleBenchmark.Run(args[1..]);
         if (args.Length > 0 && args[0] == "alloc") return AllocationBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "startup") return StartupBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "bare-window") return StartupBenchmark.BareWindow();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,3 +1,4 @@
+using Rexfall.Game;
 using Rexfall.Desktop.Host;
 
 namespace Rexfall.Desktop;
@@ -30,6 +31,7 @@ public static class Program
             Console.Error.WriteLine($"rexfall: {refusal}");
             return GameRun.DataDirInUseExitCode;
         }
+        if (!options.Headless) _ = GameSetup.MakeSoundsInBackground();
         if (!run.StartFirstScene(options, out string? sceneError))
         {
             Console.Error.WriteLine($"rexfall: {sceneError}");

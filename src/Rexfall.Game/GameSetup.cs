@@ -9,6 +9,12 @@ namespace Rexfall.Game;
 /// <summary>Registers every scene of the game with an engine. The host starts <see cref="SceneNames.Boot"/>.</summary>
 public static class GameSetup
 {
+    /// <summary>
+    /// Makes every sound on other threads while the first scene is built and the window opens; a clip asked for
+    /// before it is ready is made (or waited for) by whoever asks, so nothing depends on when this finishes.
+    /// </summary>
+    public static Task MakeSoundsInBackground() => Task.Run(() => Scenes.GamePlay.SharedSounds.Bank.CreateAll());
+
     public static void Register(Engine engine)
     {
         Register(engine, SceneNames.Boot, BootScene.Build);

@@ -18,6 +18,7 @@ internal static class WindowHost
     {
         var engine = run.Engine;
         var log = run.Log;
+        var physicsReady = engine.PreparePhysicsInBackground(); // while the window opens; waited for below
         var settings = engine.Settings;
         var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,6 +41,7 @@ internal static class WindowHost
         var input = new RaylibInput(device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
+        physicsReady.Wait();
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once

@@ -175,6 +175,21 @@ public sealed class Engine : IDisposable
         EndFrame();
     }
 
+    /// <summary>
+    /// Puts the built scene's colliders into the physics world on another thread (the ground's thousands of
+    /// triangles take a good part of a level's start), so the window can open meanwhile. Nothing may use this
+    /// engine until the task is done; a failure is logged and the first frame's own sync does the work instead.
+    /// </summary>
+    public Task PreparePhysicsInBackground()
+    {
+        if (_physics is not { } physics) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try { physics.SyncIfNeeded(); }
+            catch (Exception e) { Log.Warn($"preparing physics ahead of the first frame failed: {e.Message}"); }
+        });
+    }
+
     /// <summary>Runs frames until the scaled clock has advanced by at least <paramref name="seconds"/>.</summary>
     public void StepSeconds(double seconds)
     {

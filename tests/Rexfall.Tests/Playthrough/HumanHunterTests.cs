@@ -15,13 +15,22 @@ public sealed class HumanHunterTests(ITestOutputHelper output)
 {
     private const double GameSecondsAllowed = 300;
 
+    /// <summary>Every level, each with two hunters whose random aim points differ.</summary>
+    public static TheoryData<int, int> Hunts()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= 20; level++)
+            foreach (int seed in new[] { level, 100 + level }) data.Add(level, seed);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(PlaythroughTests.Levels), MemberType = typeof(PlaythroughTests))]
-    public void The_level_is_won_by_a_hunter_that_aims_like_a_person(int level)
+    [MemberData(nameof(Hunts))]
+    public void The_level_is_won_by_a_hunter_that_aims_like_a_person(int level, int seed)
     {
         var h = new GamePlayHarness(level: level);
         h.Hunt();
-        var hunter = new HumanHunter(h.Engine, seed: level);
+        var hunter = new HumanHunter(h.Engine, seed);
         var manager = h.Manager;
         int frames = 0;
         while (!manager.LevelCmplt_Ui!.ActiveSelf)

@@ -5,5 +5,5 @@ namespace Rexfall.Game.Scenes.Showcase;
 /// <summary>The showcase's sounds: made on first use and kept for the run.</summary>
 internal static class ShowcaseSounds
 {
-    public static readonly SoundBank Bank = new();
+    public static SoundBank Bank => GamePlay.SharedSounds.Bank;
 }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Rexfall.Bench;
+
+/// <summary>
+/// Start-up to the first drawn frame, whole processes timed from outside: the game started straight into a level's
+/// hunt for one frame (<c>--level N --hunt --frames 1</c>) against a bare raylib window that opens, draws one frame
+/// and closes (this program's own <c>bare-window</c> mode), run in turn so a drifting machine affects both alike.
+/// Needs a display (run under xvfb-run) and the game built in Release.
+/// </summary>
+internal static class StartupBenchmark
+{
+    public static int Run(string[] args)
+    {
+        int runs = 5, level = 14;
+        string? game = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--runs" when i + 1 < args.Length: runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--level" when i + 1 < args.Length: level = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--game" when i + 1 < args.Length: game = args[++i]; break;
+                default:
+                    Console.Error.WriteLine("usage: startup [--runs N] [--level 1..20] [--game PATH-TO-rexfall]");
+                    return 2;
+            }
+        }
+        game ??= FindGame();
+        if (game is null || !File.Exists(game))
+        {
+            Console.Error.WriteLine("startup: the game's Release build was not found; build src/Rexfall.Desktop -c Release or pass --game");
+            return 2;
+        }
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
+        string data = Path.Combine(Path.GetTempPath(), "rexfall-startup-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"Rexfall startup benchmark: {runs} runs each after one warm-up, level {level} started in the hunt, one frame"));
+
+        var gameArgs = new[] { "--level", level.ToString(c), "--hunt", "--frames", "1", "--data-dir", data };
+        var bareArgs = new[] { "bare-window" };
+        Time(game, gameArgs);
+        Time(self, bareArgs);
+        var gameTimes = new RenderSamples(runs);
+        var bareTimes = new RenderSamples(runs);
+        var ratios = new RenderSamples(runs);
+        for (int r = 0; r < runs; r++)
+        {
+            double g = Time(game, gameArgs);
+            double b = Time(self, bareArgs);
+            gameTimes.Add(g);
+            bareTimes.Add(b);
+            ratios.Add(g / b);
+            Console.WriteLine(string.Create(c, $"run {r + 1}: game {g:0.000} s, bare window {b:0.000} s, ratio {g / b:0.00}"));
+        }
+        Console.WriteLine(string.Create(c, $"game start: median {gameTimes.Median:0.000} s (min {gameTimes.Percentile(0):0.000}, max {gameTimes.Max:0.000})"));
+        Console.WriteLine(string.Create(c, $"bare raylib window: median {bareTimes.Median:0.000} s (min {bareTimes.Percentile(0):0.000}, max {bareTimes.Max:0.000})"));
+        Console.WriteLine(string.Create(c, $"startup ratio = {ratios.Median:0.00}"));
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>What the bare side runs: a window like the game's, one cleared frame, closed.</summary>
+    public static int BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Time(string exe, string[] args)
+    {
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(info) ?? throw new InvalidOperationException($"could not start {exe}");
+        p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return watch.Elapsed.TotalSeconds;
+    }
+
+    private static string? FindGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "src", "Rexfall.Desktop", "bin", "Release", "net10.0", "rexfall");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
