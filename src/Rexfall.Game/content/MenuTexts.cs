@@ -26,6 +26,8 @@ public static class MenuTexts
     public const string WatchVideoHint = "Unlock free with 5 videos";
     public const string StartHunt = "START HUNT";
     public const string Owned = "OWNED";
+    public const string ConfirmBuy = "BUY";
+    public const string CancelBuy = "CANCEL";
     public const string PickOwnedGun = "Buy or unlock this gun to hunt with it";
     public const string ShopPromptTitle = "FREE GUNS";
     public const string ShopPromptBody = "Every gun can be unlocked without coins: watch five videos while it is on the stand.";
