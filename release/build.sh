@@ -21,7 +21,8 @@ out="$PWD/release/out"
 icons="$out/icons"
 mkdir -p "$out"
 dotnet run --project release/IconWriter -c Release -- "$icons" >/dev/null
-version=$(dotnet msbuild src/Rexfall.Desktop -nologo -t:MinVer -getProperty:MinVerVersion | tr -d '[:space:]')
+# -restore: on a fresh clone MinVer's target exists only once its package is restored.
+version=$(dotnet msbuild src/Rexfall.Desktop -nologo -restore -t:MinVer -getProperty:MinVerVersion | tr -d '[:space:]')
 name="rexfall-$version-$rid"
 stage="$out/stage/$name"
 rm -rf "$stage" "$out/stage/bin"

@@ -33,7 +33,8 @@ internal static class RenderBenchmark
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0); // no vsync: frames run as fast as they are made
+        // No vsync: frames run as fast as they are made.
+        Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(Width, Height, "Rexfall render benchmark");
         var log = new Log(Console.Error);
         var renderer = new SceneRenderer(log);
@@ -139,6 +140,7 @@ internal static class RenderBenchmark
         sb.AppendLine(c, $"scene: {scene.LevelDinos + scene.AddedDinos} dinosaurs ({scene.LevelDinos} from the level, {scene.AddedDinos} added), " +
                          $"{frame.SceneMeshes} mesh renderers active ({frame.SceneTriangles:N0} triangles)");
         if (probe is not null) sb.AppendLine(probe.Summary());
+        sb.AppendLine(c, $"multisampling: {(o.Multisampling ? "4x" : "off")}");
         sb.AppendLine(c, $"renderer per frame: {frame.Drawn} meshes drawn, {frame.Culled} culled, {frame.Triangles:N0} triangles, " +
                          $"{frame.DrawCalls} draw calls, {frame.UiCommands} UI commands, {frame.Particles} particles");
         sb.AppendLine();

@@ -3,18 +3,21 @@ using System.Globalization;
 namespace Rexfall.Bench;
 
 /// <summary>
-/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG]</c>.
+/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off]</c>.
 /// Without --level the busiest level is picked by building each one headless.
 /// </summary>
 internal sealed class RenderOptions
 {
-    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG]";
+    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off]";
 
     public int Frames { get; private set; } = 300;
     public int Warmup { get; private set; } = 120;
     public int? Level { get; private set; }
     public int Dinos { get; private set; } = 10;
     public string? Out { get; private set; }
+
+    /// <summary>Four samples a pixel, as the game's window opens with its multisampling setting on.</summary>
+    public bool Multisampling { get; private set; }
 
     /// <summary>Where to save the renderer's last measured frame, to see what was measured.</summary>
     public string? Screenshot { get; private set; }
@@ -35,6 +38,7 @@ internal sealed class RenderOptions
                 case "--dinos" when Int(v, 0, 100) is int n: o.Dinos = n; break;
                 case "--out": o.Out = v; break;
                 case "--screenshot": o.Screenshot = v; break;
+                case "--msaa" when v is "on" or "off": o.Multisampling = v == "on"; break;
                 default: return (null, $"bad option {a} {v}");
             }
         }

@@ -9,6 +9,9 @@ namespace Rexfall.Desktop.Host;
 /// </summary>
 internal interface IInputDevice
 {
+    /// <summary>Called once at the start of each displayed frame's poll.</summary>
+    void BeginPoll() { }
+
     bool IsKeyDown(KeyboardKey key);
 
     /// <summary>The next key pressed since the last frame (every press counts, however short), or Null when none is left.</summary>

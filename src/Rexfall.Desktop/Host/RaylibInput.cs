@@ -67,6 +67,7 @@ internal sealed class RaylibInput
         var settings = engine.Settings;
         var d = _device;
         float scale = engine.Screen.UiScale;
+        d.BeginPoll();
         bool pad = d.PadAvailable;
         engine.Screen.HasFocus = d.HasFocus;
         Rebind(settings);

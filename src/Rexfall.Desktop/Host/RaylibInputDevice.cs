@@ -4,15 +4,28 @@ using Raylib_cs;
 namespace Rexfall.Desktop.Host;
 
 /// <summary>The window's own keyboard, mouse and gamepad, through Raylib.</summary>
-internal sealed class RaylibInputDevice : IInputDevice
+internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
+    private readonly ShortClickWatch? _clicks;
+
+    /// <param name="clicks">Where clicks too short for Raylib are caught (none: Raylib's own view only).</param>
+    public RaylibInputDevice(ShortClickWatch? clicks = null) => _clicks = clicks;
+
+    /// <summary>Clicks count only while the window has the focus and the pointer is over it (or captured by it).</summary>
+    public void BeginPoll() => _clicks?.Drain(HasFocus && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen()));
+
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
 
     public bool IsMouseDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
 
-    public bool WasMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
+    public bool WasMousePressed(MouseButton button)
+    {
+        bool pressed = Raylib.IsMouseButtonPressed(button);
+        if (_clicks is null) return pressed;
+        return _clicks.TakeShortClick(button, pressed, Raylib.IsMouseButtonDown(button)) || pressed;
+    }
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
     public Vector2 MouseDelta => Raylib.GetMouseDelta();
@@ -30,4 +43,6 @@ internal sealed class RaylibInputDevice : IInputDevice
         if (captured) Raylib.DisableCursor();
         else Raylib.EnableCursor();
     }
+
+    public void Dispose() => _clicks?.Dispose();
 }

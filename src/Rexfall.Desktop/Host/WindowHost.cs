@@ -37,7 +37,7 @@ internal static class WindowHost
 
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        var device = new RaylibInputDevice();
+        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log));
         var input = new RaylibInput(device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();

@@ -16,7 +16,8 @@ namespace Rexfall.Game.DevTools;
 /// deltas at no more than 180° a second, notices a dinosaur (or a range target) only once it has been in view for a
 /// quarter of a second, brings the gun up with the aim button and aims at a random point of what it can see of the head (the surface a ray from the eye meets
 /// first, not the collider's centre), holds "Fire1" while the crosshair is on that point, backs away with the move
-/// axis from anything charging at close range, and looks round for game when nothing is in sight. Call
+/// axis from anything charging at close range, and looks round for game when nothing is in sight (after a lull of
+/// two seconds it also walks on for a second). Call
 /// <see cref="BeforeFrame"/> before each fixed frame of the gameplay scene.
 /// </summary>
 public sealed class HumanHunter
@@ -37,6 +38,9 @@ public sealed class HumanHunter
     /// <summary>Anything charging nearer than this makes the hunter step back.</summary>
     public const float BackOffDistance = 12f;
 
+    /// <summary>With nothing in sight this long, the hunter walks on a little to find game.</summary>
+    public const float RestlessAfter = 2f, RestlessWalk = 1f;
+
     private const string Horizontal = "Horizontal", Vertical = "Vertical";
 
     private readonly Engine _engine;
@@ -51,6 +55,8 @@ public sealed class HumanHunter
     private SceneObject? _aimPart;
     private Vector3 _aimLocal;
     private int _aimAge;
+    private double _quietSince = double.NaN;
+    private bool _walkedThisLull;
 
     public HumanHunter(Engine engine, int seed = 1)
     {
@@ -64,13 +70,16 @@ public sealed class HumanHunter
     /// <summary>Frames the trigger was held.</summary>
     public int FramesFiring { get; private set; }
 
+    /// <summary>Frames the hunter moved itself (walking on, or backing away) with the move axis.</summary>
+    public int FramesMoving { get; private set; }
+
     /// <summary>Sets this frame's look, trigger and move input from what the hunter sees.</summary>
     public void BeforeFrame()
     {
         var input = _engine.Input;
         var world = GamePlayWorld.Of(_engine);
         bool fire = false, aim = false;
-        float back = 0f;
+        float back = 0f; // the move axis: -1 backs away, +1 walks on
         Vector2 turn = Vector2.Zero;
         if (world is { } w && Playing(w))
         {
@@ -90,7 +99,7 @@ public sealed class HumanHunter
                     fire = off < FireWithin && CrosshairOn(w, target);
                 }
                 else turn = Scan(eye);
-                back = Threatened(eye.Position) ? -1f : 0f;
+                back = Threatened(eye.Position) ? -1f : Restless();
             }
             if (w.PlayerController.PlayerInput_Val) back = 0f; // the walk moves the player
             if (turn != Vector2.Zero) input.AddLook(turn / LookScale(w));
@@ -100,6 +109,24 @@ public sealed class HumanHunter
         input.SetAxis(Vertical, back);
         input.SetAxis(Horizontal, 0f);
         if (fire) FramesFiring++;
+        if (back != 0f) FramesMoving++;
+    }
+
+    /// <summary>A person does not stand still for long with nothing to shoot: a few steps forward, once a lull.</summary>
+    private float Restless()
+    {
+        double now = _engine.Time.Time;
+        if (_inViewSince.Count > 0)
+        {
+            _quietSince = double.NaN;
+            _walkedThisLull = false;
+            return 0f;
+        }
+        if (double.IsNaN(_quietSince)) _quietSince = now;
+        double quiet = now - _quietSince;
+        if (_walkedThisLull || quiet < RestlessAfter) return 0f;
+        if (quiet >= RestlessAfter + RestlessWalk) _walkedThisLull = true;
+        return 1f;
     }
 
     private static bool Playing(GamePlayWorld w) =>

@@ -4,9 +4,9 @@ using Rexfall.Platform.UI;
 namespace Rexfall.Game.Gameplay;
 
 /// <summary>
-/// The in-level fire control, on the on-screen fire button: while the button is held the gun in hand keeps its
-/// fire cycle running; letting go, switching guns or hiding the controls stops it. (The mouse button and a pad's
-/// trigger fire through the weapon kit's own fire input.)
+/// The in-level fire control, on the on-screen fire button: while the button is held the trigger of the gun in hand
+/// is held, and the gun fires at its own cadence, shot for shot as from the mouse button or a pad's trigger (the
+/// weapon kit's own fire input); letting go, switching guns or hiding the controls lets go of it.
 /// </summary>
 public sealed class FireControl : Behaviour
 {

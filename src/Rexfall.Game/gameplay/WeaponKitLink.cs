@@ -8,7 +8,7 @@ namespace Rexfall.Game.Gameplay;
 
 /// <summary>
 /// Every place where the level's own behaviours reach into the first-person weapon kit: the weapon selector's
-/// list, a weapon's reload, the view rotator, the camera recoil and a gun's fire cycle.
+/// list, a weapon's reload, the view rotator, the camera recoil and a gun's trigger.
 /// </summary>
 internal static class WeaponKitLink
 {
@@ -60,10 +60,13 @@ internal static class WeaponKitLink
         if (climbing) rotator.LadderForward = ladderForward;
     }
 
-    /// <summary>Starts or stops the gun's fire cycle.</summary>
+    /// <summary>
+    /// Holds or lets go of the gun's trigger: its weapon fires at its own cadence, the same as from the mouse or a
+    /// pad's trigger.
+    /// </summary>
     public static void SetFiring(SceneObject gun, bool firing)
     {
-        if (gun.GetBehaviour<Test_UiShoot>() is { } cycle) cycle.Enabled = firing;
+        if (gun.GetBehaviour<Weapon>() is { } weapon) weapon.TriggerHeld = firing;
     }
 
     private static SceneObject? ViewCamera(SceneObject player) =>

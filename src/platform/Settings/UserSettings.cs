@@ -51,7 +51,8 @@ public sealed class UserSettings
     private float _fieldOfView = DefaultFieldOfView;
     private float _musicVolume = DefaultMusicVolume;
     private float _effectsVolume = DefaultEffectsVolume;
-    private bool _multisampling = true;
+    // Off by default: four samples a pixel more than double the frame time of a software renderer (render benchmark).
+    private bool _multisampling;
     private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
     private float _gamepadDeadZone = DefaultGamepadDeadZone;
     private float _gamepadLookSpeed = DefaultGamepadLookSpeed;
@@ -231,7 +232,7 @@ public sealed class UserSettings
                 case "fieldOfView": FieldOfView = ReadFloat(p.Value, DefaultFieldOfView); break;
                 case "musicVolume": MusicVolume = ReadFloat(p.Value, DefaultMusicVolume); break;
                 case "effectsVolume": EffectsVolume = ReadFloat(p.Value, DefaultEffectsVolume); break;
-                case "multisampling": Multisampling = ReadBool(p.Value, true); break;
+                case "multisampling": Multisampling = ReadBool(p.Value, false); break;
                 case "onScreenControls":
                     OnScreenControls = p.Value.ValueKind == JsonValueKind.String
                         && Enum.TryParse(p.Value.GetString(), ignoreCase: true, out OnScreenControlsMode mode) ? mode : OnScreenControlsMode.Auto;
@@ -318,7 +319,7 @@ public sealed class UserSettings
         _fieldOfView = DefaultFieldOfView;
         _musicVolume = DefaultMusicVolume;
         _effectsVolume = DefaultEffectsVolume;
-        _multisampling = true;
+        _multisampling = false;
         _onScreenControls = OnScreenControlsMode.Auto;
         _gamepadDeadZone = DefaultGamepadDeadZone;
         _gamepadLookSpeed = DefaultGamepadLookSpeed;

@@ -45,19 +45,20 @@ public sealed class HumanHunterTests(ITestOutputHelper output)
         var controllers = new List<LevelController>();
         h.World.Static.GetBehaviours(controllers);
         var controller = Assert.Single(controllers, c => c.Number_Of_Dinos > 0);
-        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s, {manager.IAmDead}/{controller.Number_Of_Dinos} killed ({manager.Headshots} by the head), trigger held {hunter.FramesFiring} frames");
+        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s, {manager.IAmDead}/{controller.Number_Of_Dinos} killed ({manager.Headshots} by the head), trigger held {hunter.FramesFiring} frames, moved {hunter.FramesMoving} frames");
         Assert.Equal(controller.Number_Of_Dinos, manager.IAmDead);
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(5)]
-    public void The_hunter_turns_no_faster_than_a_hand_and_waits_a_quarter_second_before_it_fires(int level)
+    public void The_hunter_turns_no_faster_than_a_hand_waits_a_quarter_second_before_it_fires_and_moves_itself(int level)
     {
         var h = new GamePlayHarness(level: level);
         h.Hunt();
         var hunter = new HumanHunter(h.Engine, seed: 3);
         var cam = h.World.ViewCamera.Transform;
+        var start = h.PlayerPosition;
         var inViewSince = new Dictionary<Rexfall.Platform.Core.SceneObject, int>();
         float fastest = 0f;
         int shots = 0;
@@ -86,6 +87,9 @@ public sealed class HumanHunterTests(ITestOutputHelper output)
         }
         Assert.True(shots > 0, "the hunter never fired");
         Assert.True(fastest <= HumanHunter.MaxTurnPerSecond / 60f + 0.01f, $"the view turned {fastest:0.00} degrees in one frame");
+        // These levels have no walk of their own: any ground covered is the hunter's, through the move axis.
+        Assert.True(hunter.FramesMoving > 0, "the hunter never used the move controls");
+        Assert.True(Vector3.Distance(start with { Y = 0f }, h.PlayerPosition with { Y = 0f }) > 1f, "the move axis did not move the player");
     }
 
     private static bool Visible(GamePlayHarness h, Rexfall.Platform.Core.SceneObject dino)

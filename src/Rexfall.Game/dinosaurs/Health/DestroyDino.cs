@@ -21,8 +21,12 @@ public sealed class DestroyDino : Behaviour
     public static DestroyDino AddOnce(SceneObject dino) =>
         dino.GetBehaviour<DestroyDino>() ?? dino.AddBehaviour<DestroyDino>();
 
+    /// <summary>The kill has been counted (its first frame has run).</summary>
+    public bool Counted { get; private set; }
+
     protected override void OnStart()
     {
+        Counted = true;
         Object.Destroy(RemoveDelay);
         Engine.FindWithTag(DeadTag)?.GetBehaviour<AudioSource>()?.Play();
         if (Script_Main.Find(Engine) is { } manager) manager.IAmDead += 1;

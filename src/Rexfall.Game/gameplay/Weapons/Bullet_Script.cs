@@ -10,7 +10,8 @@ namespace Rexfall.Game.Gameplay.Weapons;
 
 /// <summary>
 /// The bullet camera of a zone kill: the bullet flies to the hit point at a fixed 0.9 units per frame (so the
-/// flight takes the same number of frames at any display rate), its camera swings back on arrival, and 0.4 s later
+/// flight takes the same number of frames at any display rate, and hangs still while the game is paused), its
+/// camera swings back on arrival, and 0.4 s later
 /// the dinosaur dies the way every dinosaur dies. While it exists the gameplay manager's <c>I_Am_Bullet</c> points
 /// at it and the charging dinosaurs hold still. Child 0 is the spinning bullet, child 1 a part switched off on
 /// arrival.
@@ -45,6 +46,8 @@ public sealed class Bullet_Script : Behaviour
 
     protected override void OnUpdate()
     {
+        // The flight is counted in frames, but only in frames where the game runs: paused, the bullet hangs still.
+        if (Time.DeltaTime <= 0f) return;
         if (Object.Children.Count > 0) Object.Children[0].Transform.Rotate(new Vector3(0f, 0f, SpinPerFrame));
         Transform.Position = MathX.MoveTowards(Transform.Position, Endpos, StepPerFrame);
         Distance_ = Vector3.Distance(Transform.Position, Endpos);

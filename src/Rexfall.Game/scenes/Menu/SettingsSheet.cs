@@ -50,14 +50,16 @@ public static class SettingsSheet
             new Vector2(160, 42), ButtonKind.Secondary, controls.NextOnScreenControls, 22);
         controls.OnScreenControlsText = MenuUi.Caption(mode);
 
-        var keys = KeyBindingsSheet.Build(parent);
-        keys.Navigator = navigator;
-        navigator.Overlays.Add(keys.Object);
+        KeyBindingsPanel? keys = null;
         MenuUi.Button(Row(right, MenuTexts.KeysRow, null, r++), "ChangeKeys", MenuTexts.ChangeKeys, Anchor.Right, new Vector2(-90, 0),
-            new Vector2(160, 42), ButtonKind.Secondary, keys.Open, 22);
+            new Vector2(160, 42), ButtonKind.Secondary, () => keys?.Open(), 22);
 
         var backButton = MenuUi.Button(box.Object, "Back", MenuTexts.Back, Anchor.Bottom, new Vector2(0, -40), new Vector2(260, 56), ButtonKind.Primary,
             back, 30);
+        // Made last, so its click blocker lies over every button of the box (the pointer takes the last made first).
+        keys = KeyBindingsSheet.Build(parent);
+        keys.Navigator = navigator;
+        navigator.Overlays.Add(keys.Object);
         return (box, controls, backButton, keys);
     }
 
@@ -74,7 +76,7 @@ public static class SettingsSheet
     public static SceneObject Row(SceneObject column, string label, string? note, int index)
     {
         var row = MenuUi.Group(column, label + " row", Anchor.Top, new Vector2(0, 40 + index * RowPitch), new Vector2(ColumnWidth, RowHeight));
-        MenuUi.Box(row, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Secondary.WithAlpha(0.55f), 14);
+        MenuUi.Box(row, "RowShade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Secondary.WithAlpha(0.55f), 14);
         if (note is null)
             MenuUi.Text(row, "Label", label, Anchor.Left, new Vector2(130, 0), new Vector2(236, 36), 22, align: TextAlign.Left);
         else

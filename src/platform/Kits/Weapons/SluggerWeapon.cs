@@ -28,11 +28,27 @@ public sealed class SluggerWeapon : Weapon
         var point = Gone.Alive(ProjectilePoint) ?? Gone.Alive(Muzzle) ?? Object;
         if (ProjectileTemplate is not null)
         {
-            LastProjectile = Engine.Instantiate(ProjectileTemplate, point.Transform.Position, point.Transform.Rotation);
+            var from = point.Transform.Position;
+            var rotation = AimedRotation(from) ?? point.Transform.Rotation;
+            LastProjectile = Engine.Instantiate(ProjectileTemplate, from, rotation);
             if (LaunchSpeed > 0f && LastProjectile.GetBehaviour<RigidBody>() is { } body)
-                body.Velocity = point.Transform.Forward * LaunchSpeed;
+                body.Velocity = LastProjectile.Transform.Forward * LaunchSpeed;
         }
         PlayFireSound(randomPitch: false);
         PlayFireAnimation();
+    }
+
+    /// <summary>
+    /// The tube sits below and beside the line of sight: the projectile leaves it towards what the aim is on (the
+    /// shot caster's straight ray, or the end of the gun's range), so it lands under the crosshair at any distance.
+    /// </summary>
+    private System.Numerics.Quaternion? AimedRotation(System.Numerics.Vector3 from)
+    {
+        if (ShotCaster is not Behaviour aim || Gone.Is(aim)) return null;
+        var eye = aim.Transform.Position;
+        var forward = aim.Transform.Forward;
+        var target = Engine.Physics.Raycast(eye, forward, Range, LayerMask.Default, out var hit) ? hit.Point : eye + forward * Range;
+        var d = target - from;
+        return d.LengthSquared() > 1e-6f ? Maths.MathX.LookRotation(d) : null;
     }
 }

@@ -111,6 +111,12 @@ public abstract class Weapon : Behaviour
     /// <summary>Pressing the host's "Reload" button reloads a magazine that is not full.</summary>
     public bool ReloadFromInput { get; set; } = true;
 
+    /// <summary>
+    /// Held by a fire control of the game (an on-screen fire button): fires exactly as holding "Fire1" does, so a
+    /// gun keeps one cadence whatever holds its trigger.
+    /// </summary>
+    public bool TriggerHeld { get; set; }
+
     /// <summary>Holding "Fire2" aims: narrower spread, gun brought to the centre.</summary>
     public bool AimFromInput { get; set; } = true;
 
@@ -204,6 +210,7 @@ public abstract class Weapon : Behaviour
     protected internal override void OnDeactivated()
     {
         IsAiming = false;
+        TriggerHeld = false;
         OnPutAway();
     }
 
@@ -214,7 +221,7 @@ public abstract class Weapon : Behaviour
         bool running = _carrier is { IsRunning: true } && !(_carrier is Behaviour cb && Gone.Is(cb));
         IsAiming = AimFromInput && Input.GetButton(AimButton) && !IsReloading && !Hidden && !running;
         if (Caster() is { } c) c.Inaccuracy = CurrentSpread;
-        if (FireFromInput && dt > 0f && Input.GetButton(FireButton)) Fire();
+        if (dt > 0f && (TriggerHeld || FireFromInput && Input.GetButton(FireButton))) Fire();
         if (ReloadFromInput && dt > 0f && !Hidden && Ammo < MagazineSize && Input.GetButtonDown(ReloadButton)) Reload();
         UpdateFlash(dt);
         UpdatePose(dt, running);

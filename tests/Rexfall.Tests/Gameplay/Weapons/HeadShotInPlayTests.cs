@@ -70,6 +70,43 @@ public class HeadShotInPlayTests
         Assert.Same(dino, bullet.Dinosaur_);
     }
 
+    [Fact]
+    public void The_bullet_camera_hangs_still_while_the_game_is_paused_and_flies_on_after()
+    {
+        var h = new GamePlayHarness(level: 1);
+        h.Hunt();
+        h.StepSeconds(1.0);
+        var dino = h.World.Level1Dino!;
+        h.AimAt(GamePlayHarness.ZoneCentre(dino, "Head"));
+        h.Engine.Input.SetButton("Fire2", true);
+        h.Step();
+        h.Engine.Input.SetButton("Fire1", true);
+        h.Step();
+        h.Engine.Input.SetButton("Fire1", false);
+        h.Engine.Input.SetButton("Fire2", false);
+        var bullet = h.Engine.Objects.Select(o => o.GetBehaviour<Bullet_Script>()).Single(b => b is not null)!;
+        h.Step(5);
+        Assert.False(bullet.Arrived);
+
+        h.Key("Pause");
+        Assert.Equal(0f, h.Engine.Time.TimeScale);
+        var at = bullet.Transform.Position;
+        var spin = bullet.Object.Children[0].Transform.LocalRotation;
+        h.Step(240);
+        Assert.Equal(at, bullet.Transform.Position);
+        Assert.Equal(spin, bullet.Object.Children[0].Transform.LocalRotation);
+        Assert.False(bullet.Arrived);
+        Assert.False(dino.IsDestroyed);
+
+        Assert.True(h.Press(h.World.ResumeButton));
+        Assert.NotEqual(at, bullet.Transform.Position);
+        for (int i = 0; i < 120 && !bullet.Arrived; i++) h.Step();
+        Assert.True(bullet.Arrived);
+        h.StepSeconds(3.0);
+        Assert.True(dino.IsDestroyed);
+        Assert.Equal(1, h.Manager.IAmDead);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static string? StruckTag(GamePlayHarness h, Vector3 eye, Vector3 point) =>

@@ -15,7 +15,7 @@ public class RocketTests
     }
 
     [Fact]
-    public void A_rocket_that_touches_any_part_of_a_dinosaur_removes_the_whole_dinosaur_uncounted_and_explodes()
+    public void A_rocket_that_touches_any_part_of_a_dinosaur_removes_the_whole_dinosaur_counts_it_and_explodes()
     {
         var w = new HuntWorld();
         var dino = w.AddDino(new Vector3(0f, 0f, 12f));
@@ -25,7 +25,7 @@ public class RocketTests
 
         Assert.True(Gone.Is(rocket));
         Assert.True(Gone.Is(dino.Root));
-        Assert.Equal(0, w.Manager.IAmDead);
+        Assert.Equal(1, w.Manager.IAmDead);
         var blast = Assert.Single(w.All("Explosion"));
         Assert.Equal(Quaternion.Identity, blast.Transform.Rotation);
         Assert.InRange(blast.Transform.Position.Z, 9f, 11.5f);
