@@ -5,7 +5,7 @@ namespace Rexfall.Game.Levels;
 
 /// <summary>
 /// Level 10: three dinosaurs; once they are gone the player walks on (for the player controller's own length) and
-/// three more come 10 s into the walk, waiting for the next shot. The shot caster calls the reactions: the first
+/// three more come 10 s into the walk, waiting for the next shot. The shot caster hands its shots over: the first
 /// shot sends the first dinosaur charging, the first shot after the second wave came sends that wave charging.
 /// Complete 4 s after the second to sixth are gone (the first is gone before the second wave exists).
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class Lev10_Script : LevelController
     private bool a;
     private bool b;
 
-    /// <summary>The second wave waits for the shot that sets it charging; the shot caster clears it.</summary>
+    /// <summary>The second wave waits for the shot that sets it charging; that shot clears it.</summary>
     public bool can_Attack;
 
     protected override void OnStart()
@@ -96,5 +96,16 @@ public sealed class Lev10_Script : LevelController
     private static void SetSpeed(SceneObject? slot)
     {
         if (Gone.Alive(slot)?.GetBehaviour<Attack_Default>() is { } charge) charge.attackspeed = SecondWaveSpeed;
+    }
+
+    /// <summary>The first shot sends the first dinosaur; the first shot after the second wave came sends that wave.</summary>
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (shot.IsArmed<Lev10_Script>()) Attck_first();
+        else if (!shot.FromUi && can_Attack)
+        {
+            can_Attack = false;
+            Attck_first2();
+        }
     }
 }

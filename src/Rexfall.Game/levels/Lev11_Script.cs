@@ -4,7 +4,7 @@ using Rexfall.Platform.Core;
 namespace Rexfall.Game.Levels;
 
 /// <summary>
-/// Level 11: three dinosaurs at once; the player's first shot sets the second and third charging (the shot caster
+/// Level 11: three dinosaurs at once; the player's first shot sets the second and third charging (its first-shot reaction
 /// calls <see cref="Go_Dinos"/>). Complete 4 s after all three are gone.
 /// </summary>
 public sealed class Lev11_Script : LevelController
@@ -37,5 +37,10 @@ public sealed class Lev11_Script : LevelController
     {
         if (Gone.Alive(Dino2)?.GetBehaviour<Attack_Default>() is { } a) a.Enabled = true;
         if (Gone.Alive(Dino3)?.GetBehaviour<Attack_Default>() is { } b) b.Enabled = true;
+    }
+
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (shot.IsArmed<Lev11_Script>()) Go_Dinos();
     }
 }

@@ -3,7 +3,7 @@ using Rexfall.Platform.Core;
 namespace Rexfall.Game.Levels;
 
 /// <summary>
-/// Level 14: five dinosaurs (the shot caster sets <see cref="Dino3"/> charging at the first shot); once they are
+/// Level 14: five dinosaurs (its first-shot reaction sets <see cref="Dino3"/> charging); once they are
 /// gone the view is held straight ahead and the player walks 24 s; free look and the last two come 1 s before the
 /// walk ends. Complete 4 s after all seven are gone.
 /// </summary>
@@ -55,5 +55,11 @@ public sealed class Lev_14_script : LevelController
         LevelWalk.SetLook(Camera1, camera2, true);
         Activate(Dino6);
         Activate(Dino7);
+    }
+
+    /// <summary>The player's first shot sets the third dinosaur charging.</summary>
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (shot.IsArmed<Lev_14_script>()) EnableCharge(Dino3);
     }
 }

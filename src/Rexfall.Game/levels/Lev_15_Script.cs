@@ -4,7 +4,7 @@ namespace Rexfall.Game.Levels;
 
 /// <summary>
 /// Level 15: three dinosaurs, then a 24 s walk up the valley with the view held straight ahead; free look and the
-/// second wave of three come 1 s before the walk ends. The shot caster sends <see cref="Dino4"/> and
+/// second wave of three come 1 s before the walk ends. The first shot sends <see cref="Dino4"/> and
 /// <see cref="Dino5"/> charging once the player has fired.
 /// </summary>
 public sealed class Lev_15_Script : LevelController
@@ -55,5 +55,13 @@ public sealed class Lev_15_Script : LevelController
         Activate(Dino4);
         Activate(Dino5);
         Activate(Dino6);
+    }
+
+    /// <summary>The player's first shot sets the fourth and fifth charging, ready for when they come.</summary>
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (!shot.IsArmed<Lev_15_Script>()) return;
+        EnableCharge(Dino4);
+        EnableCharge(Dino5);
     }
 }

@@ -4,7 +4,7 @@ namespace Rexfall.Game.Levels;
 
 /// <summary>
 /// Level 16: three dinosaurs, a 24 s walk with the view held straight ahead, then three more 1 s before the walk
-/// ends. Their arrival sets <see cref="Second_Type"/>; the shot caster then sends <see cref="Dino4"/> round to
+/// ends. Their arrival sets <see cref="Second_Type"/>; the next shot then sends <see cref="Dino4"/> round to
 /// <see cref="Ref_pos"/> and <see cref="Dino5"/> and <see cref="Dino6"/> at the player, at the next shot.
 /// </summary>
 public sealed class Lev_16script : LevelController
@@ -22,7 +22,7 @@ public sealed class Lev_16script : LevelController
     public SceneObject? Dino6;
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    /// <summary>The point the shot caster gives Dino4 as its target.</summary>
+    /// <summary>The point the first-shot reaction gives Dino4 as its target.</summary>
     public SceneObject? Ref_pos;
     /// <summary>The second wave is in place.</summary>
     public bool Second_Type;
@@ -60,5 +60,22 @@ public sealed class Lev_16script : LevelController
         Activate(Dino5);
         Activate(Dino6);
         Second_Type = true;
+    }
+
+    /// <summary>
+    /// The first shot once the second wave is in place sends <see cref="Dino4"/> round to <see cref="Ref_pos"/> and
+    /// the other two at the player; a shot before that keeps the reaction for later.
+    /// </summary>
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (!shot.IsArmed<Lev_16script>()) return;
+        if (!Second_Type)
+        {
+            shot.Hold<Lev_16script>();
+            return;
+        }
+        SetChargeTarget(Dino4, Ref_pos);
+        SetChargeTarget(Dino5, shot.Player);
+        SetChargeTarget(Dino6, shot.Player);
     }
 }

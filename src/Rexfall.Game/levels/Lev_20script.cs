@@ -4,7 +4,7 @@ namespace Rexfall.Game.Levels;
 
 /// <summary>
 /// Level 20, the last: four dinosaurs in the dunes with a fifth behind the second; an 18 s walk turned east;
-/// then three more 1 s before it ends, which set <see cref="attack"/> so the shot caster sends elements 5 and 6
+/// then three more 1 s before it ends, which set <see cref="attack"/> so the next shot sends elements 5 and 6
 /// charging at the next shot; once those two are gone, two more. Elements of <see cref="Dinos_"/>; one the scene
 /// leaves out counts as gone.
 /// </summary>
@@ -62,7 +62,7 @@ public sealed class Lev_20script : LevelController
         WriteDeadTotal();
     }
 
-    /// <summary>The end of the walking stage: the switch for the shot caster, three more, and the look back.</summary>
+    /// <summary>The end of the walking stage: the switch for the first-shot reaction, three more, and the look back.</summary>
     public void Rest_On()
     {
         attack = true;
@@ -70,5 +70,21 @@ public sealed class Lev_20script : LevelController
         Activate(LevelSlots.At(Dinos_, 5));
         Activate(LevelSlots.At(Dinos_, 6));
         LevelWalk.SetLook(Camera1, camera2, true);
+    }
+
+    /// <summary>The first shot once <see cref="attack"/> is set sends elements 5 and 6 charging; one before waits.</summary>
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (!shot.IsArmed<Lev_20script>()) return;
+        if (!attack)
+        {
+            shot.Hold<Lev_20script>();
+            return;
+        }
+        if (Dinos_.Count > 6)
+        {
+            EnableCharge(Dinos_[5]);
+            EnableCharge(Dinos_[6]);
+        }
     }
 }

@@ -41,4 +41,9 @@ public sealed class Level3_Script : LevelController
     {
         if (Gone.Alive(dino)?.GetBehaviour<Attack_Player>() is { } charge) charge.Enabled = true;
     }
+
+    protected internal override void ShotFired(LevelShot shot)
+    {
+        if (shot.IsArmed<Level3_Script>()) AttackBoth();
+    }
 }

@@ -71,6 +71,24 @@ public abstract class LevelController : Behaviour
         if (m.Ui_dinoCount?.GetBehaviour<Label>() is { } label) label.Text = _deadTotal;
     }
 
+    /// <summary>
+    /// A shot the player fired, handed over by the shot caster to every controller on the "Static" object. A level
+    /// that reacts to the first shot checks that its reaction is armed; the shot spends it unless the level holds it.
+    /// </summary>
+    protected internal virtual void ShotFired(LevelShot shot) { }
+
+    /// <summary>Switches a slot's charge on unless the slot is gone.</summary>
+    protected static void EnableCharge(SceneObject? dino)
+    {
+        if (Gone.Alive(dino)?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.Enabled = true;
+    }
+
+    /// <summary>Gives a slot's charge its target unless the slot is gone.</summary>
+    protected static void SetChargeTarget(SceneObject? dino, SceneObject? target)
+    {
+        if (Gone.Alive(dino)?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.Gob_player = target;
+    }
+
     /// <summary>Activates a slot unless it is gone.</summary>
     protected static void Activate(SceneObject? slot)
     {

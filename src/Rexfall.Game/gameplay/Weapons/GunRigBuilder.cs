@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Game.Content;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Guns;
 using Rexfall.Game.Models.Sounds;
 using Rexfall.Game.Progress;

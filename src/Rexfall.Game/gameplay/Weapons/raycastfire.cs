@@ -19,8 +19,8 @@ namespace Rexfall.Game.Gameplay.Weapons;
 /// the weapon kit calls <see cref="fire"/> once per shot. A ray into the head (the cranium included) is a zone kill
 /// at any time, and so is a ray into the organ a dinosaur shows while x-ray mode is on, whatever of the animal lies
 /// in front of it: the bullet camera takes the dinosaur. Any other ray on a dinosaur is a body hit: one point of
-/// health and some blood. After the rays the level triggers run (some levels make dinosaurs charge at the first
-/// shot) and x-ray mode ends. Every frame it also names what a shot straight along the aim would strike, and the
+/// health and some blood. After the rays x-ray mode ends and the shot is handed to the levels (some make dinosaurs
+/// charge at the first shot). Every frame it also names what a shot straight along the aim would strike, and the
 /// species of the dinosaur there.
 /// </summary>
 public sealed class raycastfire : Behaviour, IShotCaster
@@ -75,13 +75,9 @@ public sealed class raycastfire : Behaviour, IShotCaster
     public SceneObject? heartshot;
     public SceneObject? lungshot;
     public SceneObject? brainshot;
-    public bool Level3;
-    public bool Level10;
-    public bool Lev11;
-    public bool Lev14;
-    public bool Lev15;
-    public bool Lev16;
-    public bool Lev20;
+
+    /// <summary>The shot as handed to the levels, with the first-shot reactions it keeps armed between shots.</summary>
+    public LevelShot LevelShot { get; } = new();
 
     // ---- the weapon kit's view of the caster ----
 
@@ -94,7 +90,7 @@ public sealed class raycastfire : Behaviour, IShotCaster
     void IShotCaster.Fire() => fire();
     void IShotCaster.FireMelee() => fireMelee();
 
-    /// <summary>One shot: every ray against x-ray mode as it was before the call, then the triggers and the switch-off.</summary>
+    /// <summary>One shot: every ray against x-ray mode as it was before the call, then the switch-off and the levels.</summary>
     public void fire()
     {
         for (int n = 0; n < projectilecount; n++) firebullet();
@@ -266,69 +262,9 @@ public sealed class raycastfire : Behaviour, IShotCaster
 
     private void RunLevelTriggers()
     {
-        var levels = Engine.FindWithTag(StaticTag);
         var manager = Manager();
-
-        if (Level3)
-        {
-            levels?.GetBehaviour<Level3_Script>()?.AttackBoth();
-            Level3 = false;
-        }
-        if (Level10)
-        {
-            levels?.GetBehaviour<Lev10_Script>()?.Attck_first();
-            Level10 = false;
-        }
-        else if (!Ui_ && levels?.GetBehaviour<Lev10_Script>() is { can_Attack: true } lev10)
-        {
-            lev10.can_Attack = false;
-            lev10.Attck_first2();
-        }
-        if (Lev11)
-        {
-            levels?.GetBehaviour<Lev11_Script>()?.Go_Dinos();
-            Lev11 = false;
-        }
         if (!Ui_ && manager is not null) manager.X_ray_Node = false;
-        if (Lev14)
-        {
-            Lev14 = false;
-            EnableCharge(levels?.GetBehaviour<Lev_14_script>()?.Dino3);
-        }
-        if (Lev15)
-        {
-            Lev15 = false;
-            var lev15 = levels?.GetBehaviour<Lev_15_Script>();
-            EnableCharge(lev15?.Dino4);
-            EnableCharge(lev15?.Dino5);
-        }
-        if (Lev16 && levels?.GetBehaviour<Lev_16script>() is { Second_Type: true } lev16)
-        {
-            Lev16 = false;
-            SetChargeTarget(lev16.Dino4, lev16.Ref_pos);
-            var player = manager?.Player_ref;
-            SetChargeTarget(lev16.Dino5, player);
-            SetChargeTarget(lev16.Dino6, player);
-        }
-        if (Lev20 && levels?.GetBehaviour<Lev_20script>() is { attack: true } lev20)
-        {
-            Lev20 = false;
-            if (lev20.Dinos_.Count > 6)
-            {
-                EnableCharge(lev20.Dinos_[5]);
-                EnableCharge(lev20.Dinos_[6]);
-            }
-        }
-    }
-
-    private static void EnableCharge(SceneObject? dino)
-    {
-        if (Gone.Alive(dino)?.GetBehaviour<Attack_Default>() is { } charge) charge.Enabled = true;
-    }
-
-    private static void SetChargeTarget(SceneObject? dino, SceneObject? target)
-    {
-        if (Gone.Alive(dino)?.GetBehaviour<Attack_Default>() is { } charge) charge.Gob_player = target;
+        LevelShot.Deliver(Engine.FindWithTag(StaticTag), Ui_, manager?.Player_ref);
     }
 
     private Script_Main? Manager() => Gone.Alive(Script_Main.Script_Main_Reference);

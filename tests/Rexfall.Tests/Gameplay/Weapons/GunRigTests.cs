@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rexfall.Game.Content;
 using Rexfall.Game.Gameplay.Weapons;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Progress;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Kits.Weapons;
