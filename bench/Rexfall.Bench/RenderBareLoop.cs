@@ -18,9 +18,12 @@ internal sealed unsafe class RenderBareLoop
         public Raylib_cs.Mesh Mesh;
         public Matrix4x4 Transform;
         public Color Tint;
+        public Platform.Rendering.Material Material;
     }
 
     private BareDraw[] _draws = new BareDraw[1024];
+    private int _opaque;
+    private readonly RendererStats _scratch = new();
     private Camera3D _camera;
     private Color _clear;
 
@@ -34,7 +37,60 @@ internal sealed unsafe class RenderBareLoop
         Begin(renderer, engine);
         var queue = renderer.Queue;
         for (int i = 0; i < queue.Opaque.Count; i++) Add(renderer, ref queue.Opaque[i]);
+        _opaque = Count;
         for (int i = 0; i < queue.Transparent.Count; i++) Add(renderer, ref queue.Transparent[i]);
+    }
+
+    /// <summary>
+    /// The same frame the renderer made, by direct calls, from what <see cref="CaptureDrawn"/> took: the sky, the
+    /// lit shader with the frame's light and fog and each mesh's own material, opaque meshes, the blob shadows,
+    /// see-through meshes without depth writes, lines and particles, then the UI. What it leaves out is the
+    /// renderer's own work: walking the scene, culling, sorting and grouping, and instanced drawing.
+    /// </summary>
+    public void DrawSame(SceneRenderer renderer, Engine engine)
+    {
+        var settings = engine.RenderSettings;
+        var queue = renderer.Queue;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_clear);
+        if (queue.Camera is { } camera)
+        {
+            var view = queue.Frustum;
+            if (settings.DrawSky)
+            {
+                float pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
+                SkyPainter.Draw(settings, pitch, camera.FieldOfView, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetClipPlanes(Math.Max(0.001f, camera.Near), Math.Max(camera.Near + 0.01f, camera.Far));
+            Raylib.BeginMode3D(_camera);
+            renderer.ApplyFrameLighting(settings, _camera.Position);
+            var shader = renderer.Shader;
+            for (int i = 0; i < _opaque; i++)
+            {
+                ref var d = ref _draws[i];
+                shader.Use(d.Material);
+                Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (engine.Settings.Shadows) renderer.ShadowPainter.Draw(queue.Shadows, queue.ShadowGround, in view, camera.Transform.Position);
+            Rlgl.DisableDepthMask();
+            for (int i = _opaque; i < Count; i++)
+            {
+                ref var d = ref _draws[i];
+                shader.Use(d.Material);
+                Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);
+            }
+            Rlgl.DisableBackfaceCulling();
+            renderer.Billboards.DrawLines(queue.Lines, in view, _scratch);
+            renderer.Billboards.DrawParticles(queue.Particles, in view, settings.FogColor, settings.FogDensity, _scratch);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
+        }
+        renderer.UiPainter.Draw(engine, queue.Canvases, _scratch);
+        Raylib.EndDrawing();
     }
 
     /// <summary>Every mesh renderer active in the scene, in view or not: what a loop without culling draws.</summary>
@@ -67,6 +123,7 @@ internal sealed unsafe class RenderBareLoop
     private void Begin(SceneRenderer renderer, Engine engine)
     {
         Count = 0;
+        _opaque = 0;
         Triangles = 0;
         _clear = ColorConvert.ToRaylib(engine.RenderSettings.SkyHorizon.WithAlpha(1f));
         if (renderer.Queue.Camera is { } camera)
@@ -77,9 +134,9 @@ internal sealed unsafe class RenderBareLoop
     }
 
     private void Add(SceneRenderer renderer, ref RenderItem item) =>
-        Add(renderer.Upload(item.Mesh), item.World, item.Material.Tint);
+        Add(renderer.Upload(item.Mesh), item.World, item.Material.Tint, item.Material);
 
-    private void Add(GpuMesh gpu, in Matrix4x4 world, Platform.Maths.Color tint)
+    private void Add(GpuMesh gpu, in Matrix4x4 world, Platform.Maths.Color tint, Platform.Rendering.Material? material = null)
     {
         if (gpu.Mesh.VaoId == 0) return;
         if (Count == _draws.Length) Array.Resize(ref _draws, _draws.Length * 2);
@@ -87,6 +144,7 @@ internal sealed unsafe class RenderBareLoop
         d.Mesh = gpu.Mesh;
         d.Transform = Handedness.ToRaylib(world);
         d.Tint = ColorConvert.ToRaylib(tint);
+        d.Material = material ?? RenderQueue.FallbackMaterial;
         Triangles += gpu.TriangleCount;
     }
 }

@@ -55,7 +55,16 @@ internal static class RenderBenchmark
         var step = new RenderSamples(n);
         var allocated = new RenderSamples(n);
         var frame = new RenderFrameFigures();
+        var plain = new RenderSamples(n);
+        var same = new RenderSamples(n);
+        var ratios = new RenderSamples(options.Repeat);
+        var plainRatios = new RenderSamples(options.Repeat);
+        var repeats = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
 
+        for (int rep = 0; rep < options.Repeat; rep++)
+        {
+        full.Clear(); submit.Clear(); bare.Clear(); bareAll.Clear(); step.Clear(); allocated.Clear(); plain.Clear(); same.Clear();
         for (int f = -options.Warmup; f < n; f++)
         {
             long s0 = Stopwatch.GetTimestamp();
@@ -76,6 +85,19 @@ internal static class RenderBenchmark
             drawn.Draw(material);
             long b1 = Stopwatch.GetTimestamp();
 
+            long d0 = Stopwatch.GetTimestamp();
+            drawn.DrawSame(renderer, engine);
+            long d1 = Stopwatch.GetTimestamp();
+
+            // The same frame through the renderer's plain path: one draw call per mesh.
+            renderer.Instancing = false;
+            long p0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            Raylib.EndDrawing();
+            long p1 = Stopwatch.GetTimestamp();
+            renderer.Instancing = true;
+
             everything.CaptureAll(renderer, engine);
             long c0 = Stopwatch.GetTimestamp();
             everything.Draw(material);
@@ -89,7 +111,15 @@ internal static class RenderBenchmark
             bareAll.Add(Ms(c0, c1));
             allocated.Add(a1 - a0);
             frame.Add(renderer.Stats, everything);
+            same.Add(Ms(d0, d1));
+            plain.Add(Ms(p0, p1));
         }
+        ratios.Add(full.Median / same.Median);
+        plainRatios.Add(plain.Median / same.Median);
+        repeats.AppendLine(c, $"repeat {rep + 1}: renderer instanced {full.Median:0.00} ms, renderer plain {plain.Median:0.00} ms, " +
+                              $"bare loop same content {same.Median:0.00} ms; instanced/bare {full.Median / same.Median:0.000}, plain/bare {plain.Median / same.Median:0.000}");
+        }
+        string levels = options.Levels ? RenderLevelFps.Run(renderer, 180, 30, Width, Height) : "";
 
         if (options.Screenshot is { } shot)
         {
@@ -103,6 +133,14 @@ internal static class RenderBenchmark
         Raylib.CloseWindow();
 
         string report = Report(options, scene, probe, full, submit, bare, bareAll, step, allocated, frame);
+        var tail = new StringBuilder();
+        tail.AppendLine();
+        tail.AppendLine(c, $"renderer against a bare loop drawing the same content (sky, lit shader with the frame's light and fog, meshes, blob shadows, lines, particles, UI), {options.Repeat} times in this run:");
+        tail.Append(repeats);
+        tail.AppendLine(c, $"instanced/bare: min {ratios.Percentile(0):0.000}, median {ratios.Median:0.000}, max {ratios.Max:0.000}; plain/bare: min {plainRatios.Percentile(0):0.000}, median {plainRatios.Median:0.000}, max {plainRatios.Max:0.000}");
+        tail.Append(levels);
+        tail.AppendLine(c, $"renderer/bare = {ratios.Median:0.000}");
+        report += tail.ToString();
         Console.Write(report);
         if (options.Out is { } path)
         {

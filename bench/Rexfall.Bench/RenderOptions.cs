@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Rexfall.Bench;
 
 /// <summary>
-/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off]</c>.
+/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off]</c>.
 /// Without --level the busiest level is picked by building each one headless.
 /// </summary>
 internal sealed class RenderOptions
 {
-    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off]";
+    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off]";
 
     public int Frames { get; private set; } = 300;
     public int Warmup { get; private set; } = 120;
@@ -18,6 +18,12 @@ internal sealed class RenderOptions
 
     /// <summary>Four samples a pixel, as the game's window opens with its multisampling setting on.</summary>
     public bool Multisampling { get; private set; }
+
+    /// <summary>How many times the renderer is measured against the bare loop in the run, to show the spread.</summary>
+    public int Repeat { get; private set; } = 3;
+
+    /// <summary>Whether every level's frame rate is measured too.</summary>
+    public bool Levels { get; private set; } = true;
 
     /// <summary>Where to save the renderer's last measured frame, to see what was measured.</summary>
     public string? Screenshot { get; private set; }
@@ -39,6 +45,8 @@ internal sealed class RenderOptions
                 case "--out": o.Out = v; break;
                 case "--screenshot": o.Screenshot = v; break;
                 case "--msaa" when v is "on" or "off": o.Multisampling = v == "on"; break;
+                case "--repeat" when Int(v, 1, 20) is int n: o.Repeat = n; break;
+                case "--levels" when v is "on" or "off": o.Levels = v == "on"; break;
                 default: return (null, $"bad option {a} {v}");
             }
         }

@@ -27,6 +27,10 @@ internal sealed class RenderQueue
     public GrowArray<LineRenderer> Lines { get; } = new(16);
     public GrowArray<ParticleSystem> Particles { get; } = new(16);
     public GrowArray<Canvas> Canvases { get; } = new(8);
+    public GrowArray<BlobShadow> Shadows { get; } = new(64);
+
+    /// <summary>The active ground shadows lie on, if any.</summary>
+    public ShadowGround? ShadowGround { get; private set; }
 
     /// <summary>Renderers skipped because they lay outside the view.</summary>
     public int Culled { get; private set; }
@@ -41,6 +45,8 @@ internal sealed class RenderQueue
         Lines.Clear();
         Particles.Clear();
         Canvases.Clear();
+        Shadows.Clear();
+        ShadowGround = null;
         Culled = 0;
         Camera = Camera.Active(engine);
         Light = Light.Main(engine);
@@ -61,6 +67,12 @@ internal sealed class RenderQueue
                     break;
                 case ParticleSystem ps when Camera is not null && ps.AliveCount > 0 && ps.IsActiveAndEnabled:
                     Particles.Add(ps);
+                    break;
+                case BlobShadow s when Camera is not null && s.IsActiveAndEnabled:
+                    Shadows.Add(s);
+                    break;
+                case ShadowGround g when g.IsActiveAndEnabled:
+                    ShadowGround ??= g;
                     break;
                 case LineRenderer l when Camera is not null && l.PositionCount >= 2 && l.IsActiveAndEnabled:
                     Lines.Add(l);

@@ -14,6 +14,9 @@ public sealed class RendererStats
     /// <summary>Mesh renderers skipped because they were outside the view.</summary>
     public int MeshesCulled { get; internal set; }
 
+    /// <summary>Blob shadows drawn.</summary>
+    public int Shadows { get; internal set; }
+
     public int Particles { get; internal set; }
 
     public int LineSegments { get; internal set; }
@@ -32,6 +35,7 @@ public sealed class RendererStats
         Triangles = 0;
         MeshesDrawn = 0;
         MeshesCulled = 0;
+        Shadows = 0;
         Particles = 0;
         LineSegments = 0;
         UiCommands = 0;

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BatchPlan _transparentPlan = new();
     private readonly MeshCache _meshes;
     private readonly BillboardPainter _billboards;
+    private readonly BlobShadowPainter _shadows;
     private readonly UiFonts _fonts;
     private readonly UiDiscs _discs;
     private readonly UiPainter _ui;
@@ -36,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
         _instanced = new LitShader(log, instanced: true);
         _meshes = new MeshCache(log);
         _billboards = new BillboardPainter();
+        _shadows = new BlobShadowPainter();
         _fonts = new UiFonts(log);
         _discs = new UiDiscs();
         _ui = new UiPainter(_fonts, _discs);
@@ -48,6 +50,15 @@ public sealed class SceneRenderer : IDisposable
     internal Raylib_cs.Material LitMaterial => _shader.Material;
 
     internal LitShader Shader => _shader;
+
+    internal BillboardPainter Billboards => _billboards;
+
+    internal BlobShadowPainter ShadowPainter => _shadows;
+
+    internal UiPainter UiPainter => _ui;
+
+    /// <summary>The frame's light, ambient and fog on the lit shaders, as a frame of the renderer sets them.</summary>
+    internal void ApplyFrameLighting(RenderSettings settings, Vector3 eye) => SetFrameLighting(settings, eye);
 
     /// <summary>Draw copies of a mesh in one instanced call (when the instanced shader is available); off draws each mesh on its own.</summary>
     internal bool Instancing { get; set; } = true;
@@ -75,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
                 float pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
                 SkyPainter.Draw(settings, pitch, camera.FieldOfView, width, height);
             }
-            Draw3D(camera, settings);
+            Draw3D(camera, settings, engine.Settings.Shadows);
         }
 
         _ui.Draw(engine, _queue.Canvases, Stats);
@@ -84,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
         Stats.MeshesCulled = _queue.Culled;
     }
 
-    private void Draw3D(Platform.Rendering.Camera camera, RenderSettings settings)
+    private void Draw3D(Platform.Rendering.Camera camera, RenderSettings settings, bool shadows)
     {
         var view = _queue.Frustum;
         var t = camera.Transform;
@@ -94,8 +105,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
 
         SetFrameLighting(settings, eye);
-        if (Instancing && _instanced.Valid) DrawMeshesInstanced();
-        else DrawMeshesSingly();
+        if (Instancing && _instanced.Valid) DrawMeshesInstanced(shadows);
+        else DrawMeshesSingly(shadows);
+        Stats.Shadows = shadows ? _shadows.Drawn : 0;
 
         // Ribbons and billboards are seen from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -109,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Opaque meshes grouped into instanced runs, then see-through ones in their order, without depth writes.</summary>
-    private void DrawMeshesInstanced()
+    private void DrawMeshesInstanced(bool shadows)
     {
         var opaque = _queue.Opaque;
         var transparent = _queue.Transparent;
@@ -124,6 +136,14 @@ public sealed class SceneRenderer : IDisposable
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         _instanced.Begin(viewProjection);
         DrawRuns(opaque, _opaquePlan, 0);
+        if (shadows)
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableShader();
+            DrawShadows();
+            _instanced.Begin(viewProjection);
+        }
         Rlgl.DisableDepthMask();
         DrawRuns(transparent, _transparentPlan, _opaquePlan.Order.Count);
         Rlgl.DisableVertexArray();
@@ -153,14 +173,22 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Without instancing: one raylib draw per mesh.</summary>
-    private void DrawMeshesSingly()
+    private void DrawMeshesSingly(bool shadows)
     {
         var opaque = _queue.Opaque;
         for (int i = 0; i < opaque.Count; i++) DrawItem(ref opaque[i]);
         Rlgl.DrawRenderBatchActive();
+        if (shadows) DrawShadows();
         Rlgl.DisableDepthMask();
         var transparent = _queue.Transparent;
         for (int i = 0; i < transparent.Count; i++) DrawItem(ref transparent[i]);
+    }
+
+    /// <summary>Blob shadows on the ground just drawn, before anything see-through.</summary>
+    private void DrawShadows()
+    {
+        if (_queue.Camera is not { } camera) return;
+        _shadows.Draw(_queue.Shadows, _queue.ShadowGround, _queue.Frustum, camera.Transform.Position);
     }
 
     private void SetFrameLighting(RenderSettings settings, Vector3 eye)
@@ -205,6 +233,7 @@ public sealed class SceneRenderer : IDisposable
         _disposed = true;
         _meshes.Dispose();
         _billboards.Dispose();
+        _shadows.Dispose();
         _fonts.Dispose();
         _discs.Dispose();
         _instances.Dispose();

@@ -53,6 +53,7 @@ public sealed class UserSettings
     private float _effectsVolume = DefaultEffectsVolume;
     // Off by default: four samples a pixel more than double the frame time of a software renderer (render benchmark).
     private bool _multisampling;
+    private bool _shadows = true;
     private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
     private float _gamepadDeadZone = DefaultGamepadDeadZone;
     private float _gamepadLookSpeed = DefaultGamepadLookSpeed;
@@ -140,6 +141,13 @@ public sealed class UserSettings
     {
         get => _multisampling;
         set => Change(ref _multisampling, value);
+    }
+
+    /// <summary>Soft shadows under the dinosaurs and the scenery; off draws none (a little faster).</summary>
+    public bool Shadows
+    {
+        get => _shadows;
+        set => Change(ref _shadows, value);
     }
 
     public OnScreenControlsMode OnScreenControls
@@ -233,6 +241,7 @@ public sealed class UserSettings
                 case "musicVolume": MusicVolume = ReadFloat(p.Value, DefaultMusicVolume); break;
                 case "effectsVolume": EffectsVolume = ReadFloat(p.Value, DefaultEffectsVolume); break;
                 case "multisampling": Multisampling = ReadBool(p.Value, false); break;
+                case "shadows": Shadows = ReadBool(p.Value, true); break;
                 case "onScreenControls":
                     OnScreenControls = p.Value.ValueKind == JsonValueKind.String
                         && Enum.TryParse(p.Value.GetString(), ignoreCase: true, out OnScreenControlsMode mode) ? mode : OnScreenControlsMode.Auto;
@@ -292,6 +301,7 @@ public sealed class UserSettings
             json.WriteNumber("musicVolume", Math.Round((double)_musicVolume, 3));
             json.WriteNumber("effectsVolume", Math.Round((double)_effectsVolume, 3));
             json.WriteBoolean("multisampling", _multisampling);
+            json.WriteBoolean("shadows", _shadows);
             json.WriteString("onScreenControls", _onScreenControls.ToString().ToLowerInvariant());
             json.WriteNumber("gamepadDeadZone", Math.Round((double)_gamepadDeadZone, 3));
             json.WriteNumber("gamepadLookSpeed", Math.Round((double)_gamepadLookSpeed, 1));
@@ -320,6 +330,7 @@ public sealed class UserSettings
         _musicVolume = DefaultMusicVolume;
         _effectsVolume = DefaultEffectsVolume;
         _multisampling = false;
+        _shadows = true;
         _onScreenControls = OnScreenControlsMode.Auto;
         _gamepadDeadZone = DefaultGamepadDeadZone;
         _gamepadLookSpeed = DefaultGamepadLookSpeed;

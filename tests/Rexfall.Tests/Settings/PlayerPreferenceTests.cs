@@ -15,6 +15,7 @@ public class PlayerPreferenceTests
         first.MusicVolume = 0.25f;
         first.EffectsVolume = 0.6f;
         first.Multisampling = true;
+        first.Shadows = false;
         first.OnScreenControls = OnScreenControlsMode.Never;
         first.GamepadDeadZone = 0.3f;
         first.GamepadLookSpeed = 200f;
@@ -28,6 +29,7 @@ public class PlayerPreferenceTests
         Assert.Equal(0.25f, second.MusicVolume, 3);
         Assert.Equal(0.6f, second.EffectsVolume, 3);
         Assert.True(second.Multisampling);
+        Assert.False(second.Shadows);
         Assert.Equal(OnScreenControlsMode.Never, second.OnScreenControls);
         Assert.Equal(0.3f, second.GamepadDeadZone, 3);
         Assert.Equal(200f, second.GamepadLookSpeed, 3);
@@ -41,6 +43,7 @@ public class PlayerPreferenceTests
     public void The_defaults_suit_a_desktop_player()
     {
         var s = new UserSettings();
+        Assert.True(s.Shadows);
         Assert.InRange(s.MouseSensitivity, 0.04f, 0.06f);
         Assert.InRange(s.FieldOfView, 60f, 110f);
         Assert.Equal(OnScreenControlsMode.Auto, s.OnScreenControls);

@@ -45,6 +45,7 @@ public static class DinoFactory
         root.AddBehaviour<DinoIdentity>().Species = species;
 
         var parts = AddParts(engine, root, model);
+        AddShadow(root, model);
         AddColliders(engine, model, parts);
         var organs = AddOrgans(engine, model, parts);
 
@@ -75,8 +76,18 @@ public static class DinoFactory
     public static SceneObject BuildLook(Engine engine, DinoSpecies species, int colouring, string name, SceneObject? parent = null)
     {
         var root = engine.Create(name, parent);
-        AddParts(engine, root, DinoModels.Get(species, colouring));
+        var model = DinoModels.Get(species, colouring);
+        AddParts(engine, root, model);
+        AddShadow(root, model);
         return root;
+    }
+
+    /// <summary>A soft shadow on the ground under the animal, about as wide as its body is long.</summary>
+    private static void AddShadow(SceneObject root, DinoModel model)
+    {
+        var shadow = root.AddBehaviour<BlobShadow>();
+        shadow.Radius = Math.Clamp(model.Length * 0.45f, 0.5f, 8f);
+        shadow.Strength = 0.55f;
     }
 
     /// <summary>A display animal: the look with its animator, which looks round, roars and stands when activated.</summary>

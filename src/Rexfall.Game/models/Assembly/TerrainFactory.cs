@@ -42,6 +42,7 @@ public static class TerrainFactory
         var props = engine.Create("Props", root);
         var meshes = options.ClearRadius > 0f ? MergeProps(set, options) : Merged(set);
         for (int i = 0; i < meshes.Count; i++) Draw(engine.Create("PropBatch" + i, props), meshes[i]);
+        AddShadows(props, set, options);
 
         if (options.Colliders)
         {
@@ -67,6 +68,26 @@ public static class TerrainFactory
         o.Layer = SceneObject.IgnoreRaycastLayer;
         ParticlePresets.AddSnowfall(o);
         return o;
+    }
+
+    /// <summary>The ground the shadows lie on, with a soft shadow at the foot of every prop.</summary>
+    private static void AddShadows(SceneObject props, TerrainSet set, TerrainBuildOptions options)
+    {
+        var spots = new List<Vector3>(set.Props.Count);
+        var radii = new List<float>(set.Props.Count);
+        for (int i = 0; i < set.Props.Count; i++)
+        {
+            var p = set.Props[i];
+            if (Cleared(p, options)) continue;
+            float radius = set.PropKinds[p.Kind].Footprint * p.Scale;
+            if (!(radius > 0.05f)) continue;
+            spots.Add(p.Position);
+            radii.Add(MathF.Min(radius, 4f)); // the great rocks far off cast no blob bigger than a tree's
+        }
+        var ground = props.AddBehaviour<ShadowGround>();
+        ground.Height = set.GroundHeight;
+        ground.Spots = spots.ToArray();
+        ground.Radii = radii.ToArray();
     }
 
     /// <summary>The ground height of a set at (x, z): where to stand things on it.</summary>

@@ -281,4 +281,19 @@ public class DinoFactoryTests
         var b = new AssemblyWorld().Build(e => DinoFactory.Build(e, DinoSpecies.Plated, 1, new Vector3(1f, 2f, 3f), 45f));
         Assert.Equal(Describe(a), Describe(b));
     }
+
+    [Theory]
+    [MemberData(nameof(Dinosaurs))]
+    public void Every_dinosaur_and_its_display_look_cast_a_shadow_about_as_wide_as_the_animal_is_long(DinoSpecies species)
+    {
+        var (_, dino) = Standing(species);
+        var model = DinoModels.Get(species, 0);
+        var shadow = dino.GetBehaviour<BlobShadow>()!;
+        Assert.InRange(shadow.Radius * 2f, MathF.Min(model.Length * 0.8f, 1f), MathF.Max(model.Length, 1f) + 0.01f);
+        Assert.InRange(shadow.Strength, 0.3f, 0.8f);
+
+        var w = new AssemblyWorld();
+        var look = w.Build(e => DinoFactory.BuildLook(e, species, 0, "Look"));
+        Assert.Equal(shadow.Radius, look.GetBehaviour<BlobShadow>()!.Radius);
+    }
 }

@@ -21,6 +21,25 @@ public class TerrainFactoryTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
+    public void Shadows_lie_on_the_drawn_ground_with_one_at_the_foot_of_every_prop(TerrainKind kind)
+    {
+        var (_, root) = Built(kind);
+        var set = TerrainSets.Get(kind);
+        var ground = root.FindChild("Props")!.GetBehaviour<ShadowGround>()!;
+        Assert.Equal(set.Props.Count, ground.Spots.Length);
+        Assert.Equal(ground.Spots.Length, ground.Radii.Length);
+        for (int i = 0; i < set.Props.Count; i++)
+        {
+            var p = set.Props[i];
+            Assert.Equal(p.Position, ground.Spots[i]);
+            Assert.InRange(ground.Radii[i], 0.05f, 4f);
+        }
+        foreach (var (x, z) in new[] { (0f, 0f), (37.5f, -12f), (-150f, 210f) })
+            Assert.Equal(set.GroundHeight(x, z), ground.Height!(x, z));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
     public void The_ground_is_solid_where_it_is_drawn_under_every_prop_and_across_the_flat_play_area(TerrainKind kind)
     {
         var (w, root) = Built(kind);
