@@ -66,49 +66,6 @@ internal static class DrawnMeshes
         return o.Transform.TransformPoint((lo + hi) * 0.5f);
     }
 
-    /// <summary>How many drawn triangles under <paramref name="root"/> a ray crosses: odd means it starts inside a closed mesh.</summary>
-    public static int Crossings(SceneObject root, Vector3 origin, Vector3 direction)
-    {
-        direction = Vector3.Normalize(direction);
-        int n = 0;
-        foreach (var o in Tree(root))
-        {
-            if (!o.ActiveInHierarchy || o.GetBehaviour<MeshRenderer>() is not { Enabled: true, Mesh: { } mesh }) continue;
-            var m = o.Transform.LocalToWorld;
-            var p = mesh.Positions;
-            var idx = mesh.Indices;
-            for (int t = 0; t < idx.Length; t += 3)
-                if (Intersect(origin, direction, Vector3.Transform(p[idx[t]], m), Vector3.Transform(p[idx[t + 1]], m), Vector3.Transform(p[idx[t + 2]], m), out _)) n++;
-        }
-        return n;
-    }
-
-    /// <summary>
-    /// Whether a point lies inside the drawn model: inside one of its closed part meshes, which a ray from there
-    /// crosses an odd number of times in most directions.
-    /// </summary>
-    public static bool IsInside(SceneObject root, Vector3 point)
-    {
-        int odd = 0;
-        foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY })
-            if ((Crossings(root, point, d) & 1) == 1) odd++;
-        return odd >= 3;
-    }
-
-    /// <summary>The nearest drawn surface in any of 26 directions round a point (a probe of how close the eye is).</summary>
-    public static float Clearance(SceneObject root, Vector3 point)
-    {
-        float best = float.MaxValue;
-        for (int x = -1; x <= 1; x++)
-            for (int y = -1; y <= 1; y++)
-                for (int z = -1; z <= 1; z++)
-                {
-                    if (x == 0 && y == 0 && z == 0) continue;
-                    if (FirstHit(root, point, new Vector3(x, y, z)) is { } hit) best = MathF.Min(best, hit.Distance);
-                }
-        return best;
-    }
-
     private static bool Intersect(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float distance)
     {
         distance = 0f;
