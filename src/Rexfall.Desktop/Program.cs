@@ -38,6 +38,10 @@ public static class Program
             Console.Error.WriteLine(CommandLineOptions.Usage);
             return 2;
         }
+        if (options.Autoplay)
+            return options.Headless
+                ? AutoplayHost.RunHeadless(run, options.Level, options.Frames)
+                : AutoplayHost.RunInWindow(run, options.Level, options.Frames, options.Screenshot, !options.NoSound);
         if (options.Headless) HeadlessHost.Run(run, options.Frames);
         else WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound);
         return 0;

@@ -15,6 +15,7 @@ public sealed class CommandLineOptions
     public int? Level { get; private init; }
     public bool Hunt { get; private init; }
     public bool NoSound { get; private init; }
+    public bool Autoplay { get; private init; }
     public int Seed { get; private init; } = 12345;
     public bool Help { get; private init; }
     public bool Version { get; private init; }
@@ -33,6 +34,10 @@ public sealed class CommandLineOptions
           --level N          start straight in level N's briefing (1 to 20), owning the first gun
           --hunt             with --level: press the briefing's Hunt at once (start in play)
           --seed N           seed of the game's random numbers
+          --autoplay         the game's own hunter plays: with --level, that level (exit code 0 won,
+                             1 lost, 3 when --frames ran out first); alone, the whole campaign through
+                             the menus (exit code 0 when every level is won); in a window any key,
+                             click or mouse move hands the controls back
           --help             show this text
           --version          show the version
         """;
@@ -48,6 +53,7 @@ public sealed class CommandLineOptions
         var headless = Flag("--headless");
         var hunt = Flag("--hunt");
         var noSound = Flag("--no-sound");
+        var autoplay = Flag("--autoplay");
         var dataDir = Value("--data-dir", "--data-dir needs a directory", v => v);
         var frames = Value<long?>("--frames", "--frames needs a whole number of at least 1",
             v => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n >= 1 ? n : null);
@@ -60,7 +66,7 @@ public sealed class CommandLineOptions
 
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         root.Options.Clear(); // the library's own --help and --version: the game answers those itself
-        foreach (var option in new Option[] { help, version, headless, hunt, noSound, dataDir, frames, screenshot, scene, level, seed })
+        foreach (var option in new Option[] { help, version, headless, hunt, noSound, autoplay, dataDir, frames, screenshot, scene, level, seed })
             root.Options.Add(option);
         var result = root.Parse(args, Parsing);
 
@@ -73,6 +79,7 @@ public sealed class CommandLineOptions
             Headless = result.GetValue(headless),
             Hunt = result.GetValue(hunt),
             NoSound = result.GetValue(noSound),
+            Autoplay = result.GetValue(autoplay),
             DataDir = result.GetValue(dataDir),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
@@ -84,6 +91,7 @@ public sealed class CommandLineOptions
         if (o.Headless && o.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.Hunt && o.Level is null) return (null, "--hunt goes with --level");
+        if (o.Autoplay && o.Scene is not null) return (null, "--autoplay plays from the start or from --level; leave out --scene");
         return (o, null);
     }
 

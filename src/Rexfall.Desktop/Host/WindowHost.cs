@@ -14,7 +14,10 @@ internal static class WindowHost
 {
     private const int MaxStepsPerDisplayFrame = 4;
 
-    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true)
+    /// <param name="readDevice">Given the window's own input device, the device to read instead (the autoplay demo's).</param>
+    /// <param name="beforeInput">Called once per displayed frame before the input is read.</param>
+    public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true, Func<IInputDevice, IInputDevice>? readDevice = null,
+        Action<Engine>? beforeInput = null)
     {
         var engine = run.Engine;
         var log = run.Log;
@@ -38,7 +41,7 @@ internal static class WindowHost
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
         using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log));
-        var input = new RaylibInput(device);
+        var input = new RaylibInput(readDevice?.Invoke(device) ?? device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
         physicsReady.Wait();
@@ -60,6 +63,7 @@ internal static class WindowHost
             place.Track();
             engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+            if (beforeInput is not null) guard.Run("autoplay", engine, beforeInput);
             guard.Run("input", input, engine, Raylib.GetFrameTime(), static (i, e, dt) => i.Poll(e, dt));
             if (input.WasTapped(KeyboardKey.F11))
             {

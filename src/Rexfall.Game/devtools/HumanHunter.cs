@@ -77,10 +77,24 @@ public sealed class HumanHunter
     public void BeforeFrame()
     {
         var input = _engine.Input;
+        var hand = Decide();
+        if (hand.Look != Vector2.Zero) input.AddLook(hand.Look);
+        input.SetButton(Weapon.AimButton, hand.Aim);
+        input.SetButton(Weapon.FireButton, hand.Fire);
+        input.SetAxis(Vertical, hand.Move);
+        input.SetAxis(Horizontal, 0f);
+    }
+
+    /// <summary>
+    /// What the hunter's hand does this frame, without touching the input: the mouse movement in mouse counts, the
+    /// aim and trigger buttons, and whether it steps back. The desktop's autoplay feeds this in as a device.
+    /// </summary>
+    public HunterHand Decide()
+    {
         var world = GamePlayWorld.Of(_engine);
         bool fire = false, aim = false;
         float back = 0f; // the move axis: -1 backs away, +1 walks on
-        Vector2 turn = Vector2.Zero;
+        Vector2 turn = Vector2.Zero, look = Vector2.Zero;
         if (world is { } w && Playing(w))
         {
             var eye = w.ViewCamera.Transform;
@@ -102,14 +116,11 @@ public sealed class HumanHunter
                 back = Threatened(eye.Position) ? -1f : Restless();
             }
             if (w.PlayerController.PlayerInput_Val) back = 0f; // the walk moves the player
-            if (turn != Vector2.Zero) input.AddLook(turn / LookScale(w));
+            if (turn != Vector2.Zero) look = turn / LookScale(w);
         }
-        input.SetButton(Weapon.AimButton, aim);
-        input.SetButton(Weapon.FireButton, fire);
-        input.SetAxis(Vertical, back);
-        input.SetAxis(Horizontal, 0f);
         if (fire) FramesFiring++;
         if (back != 0f) FramesMoving++;
+        return new HunterHand(look, aim, fire, back);
     }
 
     /// <summary>A person does not stand still for long with nothing to shoot: a few steps forward, once a lull.</summary>

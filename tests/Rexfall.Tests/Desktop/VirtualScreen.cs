@@ -19,6 +19,12 @@ internal static class VirtualScreen
                 Unavailable($"no virtual screen: '{tool}' is not installed (apt-get install xvfb xauth)");
     }
 
+    /// <summary>Skips (or, where required, fails) when a tool the window test drives the screen with is missing.</summary>
+    public static void SkipUnlessInstalled(string tool)
+    {
+        if (FindOnPath(tool) is null) Unavailable($"'{tool}' is not installed (apt-get install {tool})");
+    }
+
     /// <summary>Skips (or fails) when xvfb-run ran but could not bring its server up.</summary>
     public static void SkipIfItFailedToStart(int exitCode, string stderr)
     {
