@@ -60,6 +60,8 @@ internal static class RenderBenchmark
         var ratios = new RenderSamples(options.Repeat);
         var plainRatios = new RenderSamples(options.Repeat);
         var repeats = new StringBuilder();
+        bool gamePath = renderer.Instancing;
+        string mine = gamePath ? "instanced" : "plain", other = gamePath ? "plain" : "instanced";
         var c = CultureInfo.InvariantCulture;
 
         for (int rep = 0; rep < options.Repeat; rep++)
@@ -89,14 +91,14 @@ internal static class RenderBenchmark
             drawn.DrawSame(renderer, engine);
             long d1 = Stopwatch.GetTimestamp();
 
-            // The same frame through the renderer's plain path: one draw call per mesh.
-            renderer.Instancing = false;
+            // The same frame through the renderer's other path (plain where the game draws instanced, and back).
+            renderer.Instancing = !gamePath;
             long p0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(engine);
             Raylib.EndDrawing();
             long p1 = Stopwatch.GetTimestamp();
-            renderer.Instancing = true;
+            renderer.Instancing = gamePath;
 
             everything.CaptureAll(renderer, engine);
             long c0 = Stopwatch.GetTimestamp();
@@ -116,8 +118,8 @@ internal static class RenderBenchmark
         }
         ratios.Add(full.Median / same.Median);
         plainRatios.Add(plain.Median / same.Median);
-        repeats.AppendLine(c, $"repeat {rep + 1}: renderer instanced {full.Median:0.00} ms, renderer plain {plain.Median:0.00} ms, " +
-                              $"bare loop same content {same.Median:0.00} ms; instanced/bare {full.Median / same.Median:0.000}, plain/bare {plain.Median / same.Median:0.000}");
+        repeats.AppendLine(c, $"repeat {rep + 1}: renderer {mine} (the game's path here) {full.Median:0.00} ms, renderer {other} {plain.Median:0.00} ms, " +
+                              $"bare loop same content {same.Median:0.00} ms; {mine}/bare {full.Median / same.Median:0.000}, {other}/bare {plain.Median / same.Median:0.000}");
         }
         string levels = options.Levels ? RenderLevelFps.Run(renderer, 180, 30, Width, Height) : "";
 
@@ -137,7 +139,8 @@ internal static class RenderBenchmark
         tail.AppendLine();
         tail.AppendLine(c, $"renderer against a bare loop drawing the same content (sky, lit shader with the frame's light and fog, meshes, blob shadows, lines, particles, UI), {options.Repeat} times in this run:");
         tail.Append(repeats);
-        tail.AppendLine(c, $"instanced/bare: min {ratios.Percentile(0):0.000}, median {ratios.Median:0.000}, max {ratios.Max:0.000}; plain/bare: min {plainRatios.Percentile(0):0.000}, median {plainRatios.Median:0.000}, max {plainRatios.Max:0.000}");
+        tail.AppendLine(c, $"OpenGL: {(renderer.GlName.Length > 0 ? renderer.GlName : "unknown")}; the game draws {mine} here");
+        tail.AppendLine(c, $"{mine}/bare: min {ratios.Percentile(0):0.000}, median {ratios.Median:0.000}, max {ratios.Max:0.000}; {other}/bare: min {plainRatios.Percentile(0):0.000}, median {plainRatios.Median:0.000}, max {plainRatios.Max:0.000}");
         tail.Append(levels);
         tail.AppendLine(c, $"renderer/bare = {ratios.Median:0.000}");
         report += tail.ToString();

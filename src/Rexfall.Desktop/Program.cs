@@ -31,6 +31,11 @@ public static class Program
             Console.Error.WriteLine($"rexfall: {refusal}");
             return GameRun.DataDirInUseExitCode;
         }
+        if (!GameSetup.LevelsAreSound(run.Log))
+        {
+            Console.Error.WriteLine("rexfall: the levels' data is broken (each fault is logged above); not starting");
+            return GameRun.BrokenLevelsExitCode;
+        }
         if (!options.Headless) _ = GameSetup.MakeSoundsInBackground();
         if (!run.StartFirstScene(options, out string? sceneError))
         {

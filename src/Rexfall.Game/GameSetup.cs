@@ -2,7 +2,9 @@ using Rexfall.Game.AdsSocial;
 using Rexfall.Game.DevTools;
 using Rexfall.Game.Progress;
 using Rexfall.Game.Scenes;
+using Rexfall.Game.Scenes.GamePlay;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Diagnostics;
 
 namespace Rexfall.Game;
 
@@ -14,6 +16,20 @@ public static class GameSetup
     /// before it is ready is made (or waited for) by whoever asks, so nothing depends on when this finishes.
     /// </summary>
     public static Task MakeSoundsInBackground() => Task.Run(() => Scenes.GamePlay.SharedSounds.Bank.CreateAll());
+
+    /// <summary>
+    /// Checks the levels' data before anything is played; each problem is logged as an error naming the level.
+    /// The levels are built into the game, so a broken one is an edit gone wrong: the host refuses to start on it
+    /// rather than let a player reach a level that fails in the middle of a hunt.
+    /// </summary>
+    public static bool LevelsAreSound(Log log) => LevelsAreSound(log, LevelValidator.TheGame());
+
+    internal static bool LevelsAreSound(Log log, IReadOnlyList<LevelValidator.Entry> levels)
+    {
+        var problems = LevelValidator.Problems(levels);
+        foreach (var p in problems) log.Error("broken level data, " + p);
+        return problems.Count == 0;
+    }
 
     public static void Register(Engine engine)
     {

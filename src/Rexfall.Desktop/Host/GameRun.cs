@@ -34,6 +34,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>Exit code of a start refused because another copy of the game uses the data dir.</summary>
     public const int DataDirInUseExitCode = 3;
 
+    /// <summary>Exit code of a start refused because the levels' data is broken (the log names each fault).</summary>
+    public const int BrokenLevelsExitCode = 4;
+
     /// <returns>The run, or null (with a message for the player) when another copy of the game holds the data dir.</returns>
     public static GameRun? Create(CommandLineOptions options, out string? refusal)
     {

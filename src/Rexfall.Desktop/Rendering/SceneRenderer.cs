@@ -41,7 +41,13 @@ public sealed class SceneRenderer : IDisposable
         _fonts = new UiFonts(log);
         _discs = new UiDiscs();
         _ui = new UiPainter(_fonts, _discs);
+        GlName = GlRenderer.Name();
+        Instancing = !GlRenderer.IsSoftware(GlName);
+        log.Info($"drawing with {(GlName.Length > 0 ? GlName : "an unnamed OpenGL")}: {(Instancing ? "instanced" : "one call per mesh")}");
     }
+
+    /// <summary>The OpenGL implementation drawing the window (GL_RENDERER), "" where unknown.</summary>
+    internal string GlName { get; }
 
     /// <summary>Counts of the last frame drawn.</summary>
     public RendererStats Stats { get; } = new();
@@ -60,7 +66,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The frame's light, ambient and fog on the lit shaders, as a frame of the renderer sets them.</summary>
     internal void ApplyFrameLighting(RenderSettings settings, Vector3 eye) => SetFrameLighting(settings, eye);
 
-    /// <summary>Draw copies of a mesh in one instanced call (when the instanced shader is available); off draws each mesh on its own.</summary>
+    /// <summary>
+    /// Draw copies of a mesh in one instanced call (when the instanced shader is available); off draws each mesh on
+    /// its own. Off on a software rasteriser, where the plain calls measured faster (render benchmark).
+    /// </summary>
     internal bool Instancing { get; set; } = true;
 
     /// <summary>What the last frame drew, for the render benchmark's bare loop.</summary>

@@ -86,6 +86,7 @@ public sealed class playercontroller : Behaviour, IWeaponCarrier, ILadderClimber
     /// <summary>Layers that block crouching and standing up.</summary>
     public int mask = LayerMask.Default;
     private CharacterController? controller;
+    private readonly DinoKeepOut _keepOut = new();
     private float nextcheck;
     public bool PlayerInput_Val;
     private float seconds_;
@@ -176,8 +177,8 @@ public sealed class playercontroller : Behaviour, IWeaponCarrier, ILadderClimber
             cam.LocalPosition = cameranewposition;
         }
 
-        // 10. move
-        controller?.Move(moveDirection * dt);
+        // 10. move, held off the dinosaurs' bodies
+        if (controller is not null) controller.Move(_keepOut.Clip(Engine, Transform.Position, moveDirection * dt, controller.Radius));
 
         // 11. ground transitions
         bool groundedNow = controller?.IsGrounded ?? false;

@@ -53,6 +53,27 @@ public sealed class HostInputTests
         Assert.Equal("Rate", Focused(h)!.Object.Name);
     }
 
+    [Theory]
+    [InlineData("Musicoff", "Musicon")] // a switch made of two buttons in one place
+    [InlineData("InvertLook", "InvertLook")]
+    [InlineData("OnScreenControls", "OnScreenControls")]
+    public void Toggling_a_setting_with_Enter_keeps_the_focus_on_it(string pressed, string focusedAfter)
+    {
+        var (h, host) = Menu();
+        host.ClickOn(h.ButtonNamed("Settings"));
+        host.Frame();
+        var navigator = h.Ui.Object.GetBehaviour<MenuFocusNavigator>()!;
+        host.Device.TapKey(KeyboardKey.Down); // the keyboard takes over: the focus shows
+        host.Frame(2);
+        navigator.SetFocus(h.ButtonNamed(pressed));
+        host.Device.TapKey(KeyboardKey.Enter);
+        host.Frame(3);
+        Assert.Equal(focusedAfter, navigator.Focused?.Object.Name);
+        host.Device.TapKey(KeyboardKey.Enter); // and again: it toggles back, still focused
+        host.Frame(3);
+        Assert.Equal(pressed, navigator.Focused?.Object.Name);
+    }
+
     [Fact]
     public void A_click_between_two_frames_presses_a_menu_button_once()
     {

@@ -28,6 +28,14 @@ public sealed class ReleaseTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(data, "rexfall.log")));
 
+        // A level played by the game's own hunter: the release's gameplay, menus aside, as the player gets it.
+        // A release compiled ahead of time fails where code wants reflection it was not built with: the log says so.
+        string played = GameProcess.TempDir();
+        var level = GameProcess.Execute(WithoutDotnet(Path.Combine(folder, "rexfall"), ["--headless", "--autoplay", "--level", "9", "--frames", "20000", "--data-dir", played]));
+        Assert.True(level.ExitCode == 0, $"the release's autoplay of level 9 ended with {level.ExitCode}: {level.StdErr}");
+        var errors = File.ReadAllLines(Path.Combine(played, "rexfall.log")).Where(l => l.Contains("[error]", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+
         var version = GameProcess.Execute(WithoutDotnet(Path.Combine(folder, "rexfall"), ["--version"]));
         Assert.Equal(0, version.ExitCode);
         // The folder is named rexfall-VERSION-linux-x64 after the same version the program reports.

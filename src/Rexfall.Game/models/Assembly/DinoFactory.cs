@@ -42,7 +42,11 @@ public static class DinoFactory
         root.Transform.Position = position;
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         AddBody(root, options.Lev6);
-        root.AddBehaviour<DinoIdentity>().Species = species;
+        var (lo, hi) = model.Bounds;
+        var identity = root.AddBehaviour<DinoIdentity>();
+        identity.Species = species;
+        identity.PlanMin = new Vector2(lo.X, lo.Z);
+        identity.PlanMax = new Vector2(hi.X, hi.Z);
 
         var parts = AddParts(engine, root, model);
         AddShadow(root, model);

@@ -94,6 +94,42 @@ public sealed class SocialSdk
         _engine.Post(() => onResult(raw));
     }
 
+    /// <summary>
+    /// One analytics line: {"time", "name", "value", "parameters"}. Written field by field rather than by reflection
+    /// over an anonymous type, which a Native AOT release cannot do.
+    /// </summary>
+    internal static string EventLine(DateTime time, string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            if (valueToSum is float v) json.WriteNumber("value", v);
+            else json.WriteNull("value");
+            json.WriteStartObject("parameters");
+            foreach (var (key, value) in parameters)
+            {
+                switch (value)
+                {
+                    case null: json.WriteNull(key); break;
+                    case string text: json.WriteString(key, text); break;
+                    case bool flag: json.WriteBoolean(key, flag); break;
+                    case int i: json.WriteNumber(key, i); break;
+                    case long l: json.WriteNumber(key, l); break;
+                    case float f: json.WriteNumber(key, f); break;
+                    case double d: json.WriteNumber(key, d); break;
+                    case decimal m: json.WriteNumber(key, m); break;
+                    default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                }
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
     {
         var e = new AppEvent(name, valueToSum, new Dictionary<string, object>(parameters));
@@ -101,7 +137,7 @@ public sealed class SocialSdk
         if (_engine.DataDir is not { } dir) return;
         try
         {
-            var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name, value = valueToSum, parameters });
+            var line = EventLine(DateTime.UtcNow, name, valueToSum, parameters);
             _analytics ??= new LineFile(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);
             _analytics.Append(line);
         }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Rexfall.Game.Dinosaurs;
+using Rexfall.Game.Models.Assembly;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game.Gameplay;
+
+/// <summary>
+/// A live dinosaur's body blocks the player: a walk that would take the player into the ground plan of its model
+/// (widened by the player's radius and a margin, so the eye stays clear of the hide) stops at its edge and slides
+/// along it. Only the player's own steps are held; a dinosaur that walks onto the player is not kept off, and a
+/// player it has walked onto can always step out.
+/// </summary>
+internal sealed class DinoKeepOut
+{
+    /// <summary>Kept between the player's capsule and the model's ground plan: the eye never comes nearer the hide.</summary>
+    public const float Margin = 0.5f;
+
+    // How far in a player must stand to count as inside: one held at the edge sits there within rounding.
+    private const float Edge = 0.01f;
+
+    private readonly List<SceneObject> _dinos = new();
+
+    /// <summary>The horizontal part of <paramref name="motion"/> from <paramref name="from"/>, held off every live dinosaur.</summary>
+    public Vector3 Clip(Engine engine, Vector3 from, Vector3 motion, float radius)
+    {
+        var step = new Vector3(motion.X, 0f, motion.Z);
+        if (step.LengthSquared() < 1e-12f) return motion;
+        _dinos.Clear();
+        engine.FindAllWithTag(GameTags.Dino, _dinos);
+        foreach (var dino in _dinos)
+        {
+            if (dino.GetBehaviour<DinoIdentity>() is not { } who || DinoFate.IsDoomed(dino)) continue;
+            float grow = radius + Margin;
+            var min = who.PlanMin - new Vector2(grow);
+            var max = who.PlanMax + new Vector2(grow);
+            var t = dino.Transform;
+            var a = Flat(t.InverseTransformPoint(from));
+            var b = Flat(t.InverseTransformPoint(from + step));
+            // Already well inside (the dinosaur came to the player): free to step out. A player held at the edge
+            // last frame stands on it, not in it.
+            var deep = new Vector2(Edge);
+            if (!Inside(b, min, max) || Inside(a, min + deep, max - deep)) continue;
+            // Slide along the plan's edges, one local axis at a time.
+            var x = new Vector2(b.X, a.Y);
+            if (Inside(x, min, max)) x.X = a.X < min.X ? min.X : max.X;
+            var z = new Vector2(x.X, b.Y);
+            if (Inside(z, min, max)) z.Y = a.Y < min.Y ? min.Y : max.Y;
+            var held = t.TransformPoint(new Vector3(z.X, t.InverseTransformPoint(from).Y, z.Y));
+            step = new Vector3(held.X - from.X, 0f, held.Z - from.Z);
+        }
+        return new Vector3(step.X, motion.Y, step.Z);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static bool Inside(Vector2 p, Vector2 min, Vector2 max) => p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y;
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Rexfall.Game.Content;
+using Rexfall.Game.Levels;
+using Rexfall.Game.Models.Terrains;
+using Rexfall.Platform.Core;
+
+namespace Rexfall.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Checks the levels' data as a whole when the game starts, so a level broken by an edit is reported at once rather
+/// than when somebody first plays it: unique indices and controllers, slots with a species on the ground, stage
+/// slots that exist, a dead/total total that matches the dinosaurs, and approaches that name real slots.
+/// </summary>
+internal static class LevelValidator
+{
+    /// <summary>One level as the game holds it: its index, its controller class and its layout (null: none).</summary>
+    internal sealed record Entry(int Index, Type Controller, LevelContent? Content);
+
+    /// <summary>The game's own twenty levels.</summary>
+    public static IReadOnlyList<Entry> TheGame()
+    {
+        var all = new List<Entry>(LevelTable.Count);
+        for (int i = 0; i < LevelTable.Count; i++) all.Add(new Entry(i, LevelTable.ControllerType(i), LevelContentBuilder.ContentOf(i)));
+        return all;
+    }
+
+    /// <summary>Every problem found, one readable line each ("level 7: ..."); empty when the levels are sound.</summary>
+    public static IReadOnlyList<string> Problems(IReadOnlyList<Entry> levels)
+    {
+        var problems = new List<string>();
+        var byIndex = new Dictionary<int, Entry>();
+        var byController = new Dictionary<Type, Entry>();
+        foreach (var level in levels)
+        {
+            string at = Name(level.Index);
+            if (!LevelTable.IsLevelIndex(level.Index))
+                problems.Add($"{at}: the index is outside 0..{LevelTable.Count - 1}");
+            if (!byIndex.TryAdd(level.Index, level))
+                problems.Add($"{at}: the index is used twice ({byIndex[level.Index].Controller.Name} and {level.Controller.Name})");
+            if (!byController.TryAdd(level.Controller, level))
+                problems.Add($"{at}: its controller {level.Controller.Name} already serves {Name(byController[level.Controller].Index)}");
+            CheckController(level, at, problems);
+            CheckContent(level, at, problems);
+        }
+        return problems;
+    }
+
+    private static void CheckController(Entry level, string at, List<string> problems)
+    {
+        if (!typeof(LevelController).IsAssignableFrom(level.Controller))
+        {
+            problems.Add($"{at}: {level.Controller.Name} is not a level controller");
+            return;
+        }
+        // Controllers that name their own index must agree with the table.
+        if (level.Controller.GetField("LevelIndex", BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true } field
+            && field.GetRawConstantValue() is int own && own != level.Index)
+            problems.Add($"{at}: {level.Controller.Name} declares level index {own}");
+    }
+
+    private static void CheckContent(Entry level, string at, List<string> problems)
+    {
+        if (level.Content is not { } content)
+        {
+            problems.Add($"{at}: it has no layout");
+            return;
+        }
+        var slots = content.Slots;
+        if (slots.Count == 0) problems.Add($"{at}: it has no slots");
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        int dinosaurs = 0;
+        foreach (var slot in slots)
+        {
+            string s = $"{at}, slot '{slot.Name}'";
+            if (string.IsNullOrWhiteSpace(slot.Name)) problems.Add($"{at}: a slot has no name");
+            else if (!names.Add(slot.Name)) problems.Add($"{s}: the name is used twice");
+            // A slot without a dinosaur is a stand-in some levels remove at once; it never counts in the total.
+            if (slot.Dino is not { } dino) continue;
+            dinosaurs++;
+            if (!Enum.IsDefined(dino.Species)) problems.Add($"{s}: no such species ({(int)dino.Species})");
+            if (!OnTheGround(dino.Position)) problems.Add($"{s}: it stands off the ground at {Show(dino.Position)}");
+            if (slot.Anchor is { } anchor && !OnTheGround(anchor.Position))
+                problems.Add($"{s}: its expected player place {Show(anchor.Position)} is off the ground");
+            if (slot.Approach is { Point: { } point } && !OnTheGround(point))
+                problems.Add($"{s}: its approach heads off the ground to {Show(point)}");
+        }
+        foreach (var slot in slots)
+            if (slot.Approach is { Kind: ApproachKind.EatPrey } eat && (eat.Prey is not { } prey || !names.Contains(prey)))
+                problems.Add($"{at}, slot '{slot.Name}': it eats a slot that does not exist ('{eat.Prey}')");
+
+        int stageSlots = SlotFieldCount(level.Controller);
+        if (stageSlots > slots.Count)
+            problems.Add($"{at}: {level.Controller.Name} stages {stageSlots} slots but the layout has {slots.Count}");
+
+        if (content.NumberOfDinos <= 0) problems.Add($"{at}: the dead/total total is {content.NumberOfDinos}");
+        else if (content.NumberOfDinos != dinosaurs)
+            problems.Add($"{at}: the dead/total total is {content.NumberOfDinos} but {dinosaurs} dinosaurs are laid out");
+    }
+
+    /// <summary>The controller's single-slot fields ("Dino1", "dino2", "Dinosaur"...), which the wiring fills in order.</summary>
+    private static int SlotFieldCount(Type controller)
+    {
+        int n = 0;
+        foreach (var f in controller.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (f.FieldType == typeof(SceneObject) && f.Name.StartsWith("dino", StringComparison.OrdinalIgnoreCase)) n++;
+        return n;
+    }
+
+    private static bool OnTheGround(Vector3 p) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+        && MathF.Abs(p.X) < TerrainSet.HalfSize && MathF.Abs(p.Z) < TerrainSet.HalfSize;
+
+    private static string Name(int index) => "level " + (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static string Show(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.#}, {p.Z:0.#})");
+}
