@@ -30,6 +30,11 @@ public static class PersistentObjects
         reel.AddBehaviour<reeladsdisplay2>();
         reel.AddBehaviour<reeladsdisplay4>();
 
+        // Not an advert, but run-long like them: the sound switch holds in every scene.
+        var sound = engine.Create("SoundSwitches");
+        sound.Persistent = true;
+        sound.AddBehaviour<Frontend.SoundSwitches>();
+
         var facebook = engine.Create(FacebookExample.ObjectName);
         facebook.Persistent = true;
         facebook.AddBehaviour<FacebookExample>();

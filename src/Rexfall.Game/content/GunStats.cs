@@ -6,7 +6,8 @@ namespace Rexfall.Game.Content;
 /// <summary>
 /// The fourteen guns' weapon settings, in slot order, and the gun shop's four stat bars worked out from them, so
 /// a bar never disagrees with how the gun really shoots. Every bar is in 0..1 and fuller is better: accuracy from
-/// the hip spread, fire rate from the time between shots, reload time (a quick reload fills it), magazine size.
+/// the aimed spread (a shot that is meant to kill is taken aiming, and the sniper is the surest gun then), fire
+/// rate from the time between shots, reload time (a quick reload fills it), magazine size.
 /// </summary>
 public static class GunStats
 {
@@ -30,7 +31,7 @@ public static class GunStats
     ];
 
     // Ends of the bars' scales: the best and the worst value any gun of the table may have.
-    private const float WorstSpread = 0.06f;
+    private const float WorstAimedSpread = 0.045f;
     private const float SlowestShots = 0.5f;
     private const float FastestShots = 20f;
     private const float QuickestReload = 1.3f;
@@ -52,7 +53,7 @@ public static class GunStats
         var g = BySlot(slot);
         float v = bar switch
         {
-            GunStatBar.Accuracy => 1f - g.HipSpread / WorstSpread,
+            GunStatBar.Accuracy => 1f - g.AimSpread / WorstAimedSpread,
             // Rates span forty-fold, so the bar follows their logarithm.
             GunStatBar.FireRate => MathF.Log(g.ShotsPerSecond / SlowestShots) / MathF.Log(FastestShots / SlowestShots),
             GunStatBar.ReloadTime => QuickestReload / g.ReloadTime,

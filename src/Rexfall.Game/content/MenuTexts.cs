@@ -26,6 +26,8 @@ public static class MenuTexts
     public const string WatchVideoHint = "Unlock free with 5 videos";
     public const string StartHunt = "START HUNT";
     public const string Owned = "OWNED";
+    public const string ConfirmBuy = "BUY";
+    public const string CancelBuy = "CANCEL";
     public const string PickOwnedGun = "Buy or unlock this gun to hunt with it";
     public const string ShopPromptTitle = "FREE GUNS";
     public const string ShopPromptBody = "Every gun can be unlocked without coins: watch five videos while it is on the stand.";
@@ -34,7 +36,9 @@ public static class MenuTexts
 
     public const string SettingsTitle = "SETTINGS";
     public const string Music = "Music";
+    public const string MusicNote = "stays off until switched on";
     public const string Sound = "Sound effects";
+    public const string SoundNote = "every effect, in menus and levels";
     public const string On = "ON";
     public const string Off = "OFF";
     public const string MasterVolume = "Master volume";

@@ -151,6 +151,17 @@ public sealed class AutoplayPilot
     {
         var store = engine.Store;
         if (store is null) return;
+        // The shop asks before it takes the coins: answer as the player who pressed buy would.
+        if (Visible(engine, "ConfirmBuy") is { } yes)
+        {
+            Click(yes);
+            return;
+        }
+        if (Visible(engine, "CancelBuy") is { } no)
+        {
+            Click(no);
+            return;
+        }
         int want = _startPresses > 4 ? 0 : BestGun(store); // a start that keeps failing falls back on the first gun
         int onStand = menu.GunOnStand;
         if (onStand != want)

@@ -91,7 +91,15 @@ public sealed class Ui_Scripts : Behaviour
         Engine.ClassRefs.Set(this);
     }
 
-    protected override void OnStart() => OpeningSequence();
+    protected override void OnStart()
+    {
+        OpeningSequence();
+        // Music switched off stays off from one menu to the next until it is switched on again.
+        bool musicOn = !Engine.Audio.MusicMuted;
+        if (Music is { } music) music.Enabled = musicOn;
+        Musicon?.SetActive(!musicOn);
+        Musicoff?.SetActive(musicOn);
+    }
 
     private void OpeningSequence()
     {
@@ -113,7 +121,8 @@ public sealed class Ui_Scripts : Behaviour
             store?.SetInt(ProgressKeys.Bonus, 1);
             OpenPanel(BonusPanel);
         }
-        if (Listener is { } listener) listener.Enabled = Read(ProgressKeys.Sound) == 0;
+        // "sound" silences the effects only, here and in the levels (SoundSwitches); the music has its own switch.
+        Engine.Audio.EffectsMuted = Read(ProgressKeys.Sound) != 0;
     }
 
     // ---------------------------------------------------------------- menu buttons
@@ -148,6 +157,7 @@ public sealed class Ui_Scripts : Behaviour
         Musicon?.SetActive(false);
         Musicoff?.SetActive(true);
         if (Music is { } music) music.Enabled = true;
+        Engine.Audio.MusicMuted = false;
         Click();
     }
 
@@ -156,6 +166,7 @@ public sealed class Ui_Scripts : Behaviour
         Musicon?.SetActive(true);
         Musicoff?.SetActive(false);
         if (Music is { } music) music.Enabled = false;
+        Engine.Audio.MusicMuted = true;
         Click();
     }
 
@@ -163,7 +174,7 @@ public sealed class Ui_Scripts : Behaviour
     {
         SoundOn?.SetActive(false);
         soundoff?.SetActive(true);
-        if (Listener is { } listener) listener.Enabled = true;
+        Engine.Audio.EffectsMuted = false;
         Engine.Store?.SetInt(ProgressKeys.Sound, 0);
         Click();
     }
@@ -172,7 +183,7 @@ public sealed class Ui_Scripts : Behaviour
     {
         SoundOn?.SetActive(true);
         soundoff?.SetActive(false);
-        if (Listener is { } listener) listener.Enabled = false;
+        Engine.Audio.EffectsMuted = true;
         Engine.Store?.SetInt(ProgressKeys.Sound, 1);
         Click();
     }
@@ -370,7 +381,6 @@ public sealed class Ui_Scripts : Behaviour
     }
 
     private AudioSource? Music => Gone.Is(bgMusic) ? null : bgMusic!.GetBehaviour<AudioSource>();
-    private AudioListener? Listener => Gone.Is(bgMusic) ? null : bgMusic!.GetBehaviour<AudioListener>();
 
     private int Read(string key) => Engine.Store?.GetInt(key) ?? 0;
 

@@ -52,7 +52,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences this source without stopping it.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>Music (the player's music volume scales it) rather than a sound effect (the effects volume does).</summary>
+    /// <summary>
+    /// Music (the player's music volume scales it, the music switch silences it) rather than a sound effect (the
+    /// effects volume and switch do).
+    /// </summary>
     public bool IsMusic { get; set; }
 
     public bool IsPlaying => IsAttached && Engine.Audio.IsPlaying(this);

@@ -30,6 +30,15 @@ public sealed class AudioSystem
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Silences every source that is not music (the player's sound-effects switch); kept across scenes.</summary>
+    public bool EffectsMuted { get; set; }
+
+    /// <summary>Silences the music sources (the player's music switch); kept across scenes until switched back.</summary>
+    public bool MusicMuted { get; set; }
+
+    /// <summary>Whether a source's kind of sound is switched off by the player.</summary>
+    public bool SwitchedOff(AudioSource s) => s.IsMusic ? MusicMuted : EffectsMuted;
+
     /// <summary>Holds every sound still (the listener's pause); they go on where they were when it is lifted.</summary>
     public bool Paused
     {

@@ -39,8 +39,11 @@ public sealed class AudioVoice
     /// <summary>Held still: its source is paused, or the listener pauses everything.</summary>
     public bool IsPaused => Frozen || System.Paused;
 
-    /// <summary>What the backend should play it at: 0 while nothing may be heard (listener muted, paused or absent).</summary>
-    public float Volume => System.IsAudible && !Source.Mute ? Source.Volume * VolumeScale * System.MasterVolume : 0f;
+    /// <summary>
+    /// What the backend should play it at: 0 while nothing may be heard (listener muted, paused or absent), or while
+    /// the player has switched its kind (music or effects) off.
+    /// </summary>
+    public float Volume => System.IsAudible && !Source.Mute && !System.SwitchedOff(Source) ? Source.Volume * VolumeScale * System.MasterVolume : 0f;
 
     /// <summary>Seconds into the clip now (wrapped for a loop).</summary>
     public double Position

@@ -79,6 +79,14 @@ public class GunShopTests
         h.SelectCard(1);
 
         h.Press("Cost_gun_btn");
+        // The buy button only asks; nothing is spent until the question is answered.
+        Assert.Equal(coins, h.Get(ProgressKeys.TCoins));
+        Assert.Equal(0, h.Get(ProgressKeys.Pdr));
+        var question = h.Engine.Find("BuyConfirm")!;
+        Assert.True(question.ActiveSelf);
+        Assert.Equal(bought, question.FindDescendant("ConfirmBuy")!.ActiveSelf); // short of coins: no BUY to press
+        h.Press(bought ? "ConfirmBuy" : "CancelBuy");
+        Assert.False(question.ActiveSelf);
 
         Assert.Equal(left, h.Get(ProgressKeys.TCoins));
         Assert.Equal(bought ? 1 : 0, h.Get(ProgressKeys.Pdr));

@@ -84,17 +84,23 @@ public class MainMenuTests
         Assert.False(h.Ui.continuebtn!.ActiveSelf);
     }
 
+    // What the menu's music is heard at now (0 when silent or not playing).
+    private static float MusicHeardAt(MenuHarness h) =>
+        h.Engine.Audio.Voices.Where(v => v.Source.IsMusic).Select(v => v.Volume).DefaultIfEmpty(0f).Max();
+
     [Fact]
-    public void Sound_off_survives_a_reload_of_the_menu_and_silences_every_click_until_it_is_switched_on()
+    public void Sound_effects_off_survives_a_reload_silences_every_click_and_leaves_the_music_playing()
     {
         var h = new MenuHarness(MenuHarness.FirstRunDone);
         h.Press("Settings");
         h.Press("soundoff");
         Assert.Equal(1, h.Get(ProgressKeys.Sound));
-        Assert.False(h.Listener.Enabled);
+        Assert.True(h.Engine.Audio.EffectsMuted);
+        Assert.True(MusicHeardAt(h) > 0f); // "sound effects" is not the music
 
         h.Reload();
-        Assert.False(h.Listener.Enabled);
+        Assert.True(h.Engine.Audio.EffectsMuted);
+        Assert.True(MusicHeardAt(h) > 0f);
         h.ClickSource.Stop();
         h.Press("Play");
         Assert.False(h.ClickSource.IsPlaying);
@@ -107,27 +113,38 @@ public class MainMenuTests
 
         Assert.True(h.ButtonNamed("SoundOn").Click());
         Assert.True(h.ClickSource.IsPlaying);
+        Assert.Contains(h.Engine.Audio.Voices, v => v.Source == h.ClickSource && v.Volume > 0f);
         Assert.True(h.Listener.Enabled);
         Assert.Equal(0, h.Get(ProgressKeys.Sound));
     }
 
     [Fact]
-    public void Music_switches_turn_the_music_source_off_and_on_without_storing_anything()
+    public void Music_off_stays_off_from_menu_to_menu_until_it_is_switched_on()
     {
         var h = new MenuHarness(MenuHarness.FirstRunDone);
         var music = h.Ui.bgMusic!.GetBehaviour<Rexfall.Platform.Audio.AudioSource>()!;
         h.Press("Settings");
         Assert.True(music.Enabled);
+        Assert.True(MusicHeardAt(h) > 0f);
 
         h.Press("Musicoff");
         Assert.False(music.Enabled);
+        Assert.Equal(0f, MusicHeardAt(h));
+        Assert.True(h.Ui.Musicon!.ActiveSelf);
+        Assert.False(h.Ui.Musicoff!.ActiveSelf);
+
+        h.Reload(); // back from a level
+        h.Press("Settings");
+        Assert.Equal(0f, MusicHeardAt(h));
         Assert.True(h.Ui.Musicon!.ActiveSelf);
         Assert.False(h.Ui.Musicoff!.ActiveSelf);
 
         h.Press("Musicon");
-        Assert.True(music.Enabled);
+        Assert.True(MusicHeardAt(h) > 0f);
         h.Reload();
         Assert.True(h.Ui.bgMusic!.GetBehaviour<Rexfall.Platform.Audio.AudioSource>()!.Enabled);
+        Assert.True(MusicHeardAt(h) > 0f);
+        Assert.Equal(0, h.Get(ProgressKeys.Sound)); // the music switch is not the stored sound switch
     }
 
     private const string SomePage = "https://rexfall.example.org/page";

@@ -18,6 +18,9 @@ public static class GunShopPanel
 {
     private static readonly Vector2 CardSize = new(154, 84);
 
+    // The buy button's (and the owned badge's) middle: a clear gap under the last stat row.
+    private const float BuyRowY = 281f;
+
     /// <summary>Builds the panel's widgets; <see cref="Wire"/> connects them to the stand once it exists.</summary>
     public static SceneObject Build(MenuContext m)
     {
@@ -36,11 +39,11 @@ public static class GunShopPanel
         ui.reloadtime = StatRow(info.Object, MenuTexts.ReloadTime, GunStatBar.ReloadTime, 2);
         ui.magazine = StatRow(info.Object, MenuTexts.Magazine, GunStatBar.Magazine, 3);
 
-        var owned = MenuUi.Group(info.Object, "OwnedBadge", Anchor.Top, new Vector2(0, 290), new Vector2(360, 60));
+        var owned = MenuUi.Group(info.Object, "OwnedBadge", Anchor.Top, new Vector2(0, BuyRowY), new Vector2(360, 60));
         MenuUi.Box(owned, "Pill", Anchor.Center, Vector2.Zero, new Vector2(200, 50), MenuStyle.Green.WithAlpha(0.9f), 25);
         MenuUi.Text(owned, "Text", MenuTexts.Owned, Anchor.Center, Vector2.Zero, new Vector2(200, 40), 28, bold: true, shadow: false);
 
-        var buy = MenuUi.Button(info.Object, "Cost_gun_btn", "0", Anchor.Top, new Vector2(0, 272), new Vector2(300, 62), ButtonKind.Primary, ui.Buy_weapon, 32);
+        var buy = MenuUi.Button(info.Object, "Cost_gun_btn", "0", Anchor.Top, new Vector2(0, BuyRowY), new Vector2(300, 58), ButtonKind.Primary, ui.Buy_weapon, 32);
         MenuUi.Caption(buy).Offset = new Vector2(22, 0);
         MenuUi.CoinIcon(buy.Object, Anchor.Left, new Vector2(62, 0), 36);
         buy.Object.SetActive(false);
@@ -85,13 +88,18 @@ public static class GunShopPanel
     /// <summary>The prompt every few shop visits, and the start hint; both are overlays over everything else.</summary>
     public static void BuildPrompts(MenuContext m, SceneObject panel)
     {
+        // The hint first: the prompt, drawn after it, shades it with everything else when both come up together.
+        var hint = MenuOverlays.Hint(m, "StartHint", MenuTexts.StartHint, Anchor.BottomLeft, new Vector2(250, -146));
+        panel.AddBehaviour<Check_selGun>().Xrayhelper = hint;
+
         var prompt = MenuOverlays.Prompt(m, "GunShopPrompt", MenuTexts.ShopPromptTitle, MenuTexts.ShopPromptBody);
         var pop = panel.AddBehaviour<Guns_pop>();
         pop.PopUp_me = prompt;
         pop.Times_pop = 3;
 
-        var hint = MenuOverlays.Hint(m, "StartHint", MenuTexts.StartHint, Anchor.BottomLeft, new Vector2(250, -146));
-        panel.AddBehaviour<Check_selGun>().Xrayhelper = hint;
+        // Coins are spent only after the question is answered.
+        var confirm = BuyConfirmView.Build(m);
+        m.Ui.Cost_gun_btn!.GetBehaviour<Button>()!.OnClick = confirm.Open;
     }
 
     private static SceneObject StatRow(SceneObject info, string label, GunStatBar stat, int row)

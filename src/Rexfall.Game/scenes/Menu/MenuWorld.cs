@@ -97,8 +97,8 @@ public static class MenuWorld
 
             // Longer guns are seen from further back; the camera sits right of the gun so it shows left of the panel.
             float length = MenuModels.GunLength(mesh);
-            float distance = 0.9f + length * 1.45f;
-            var place = Marker(engine, "GunPlace" + slot, turntable.Transform.Position + new Vector3(distance * 0.3f, 0.1f + distance * 0.1f, -distance));
+            float distance = 1.2f + length * 2.0f;
+            var place = Marker(engine, "GunPlace" + slot, turntable.Transform.Position + new Vector3(distance * 0.24f, 0.1f + distance * 0.1f, -distance));
             places.Add(place);
         }
 
@@ -117,7 +117,7 @@ public static class MenuWorld
         follow.View = view;
 
         var shooter = engine.Create("GunSelectionShooter");
-        shooter.Transform.Position = standBase + new Vector3(-1.5f, 0f, 2.3f);
+        shooter.Transform.Position = standBase + new Vector3(-2.7f, 0f, 3.6f);
         shooter.Transform.Rotation = MathX.Euler(0f, 160f, 0f);
         var sr = shooter.AddBehaviour<MeshRenderer>();
         sr.Mesh = MenuModels.HunterMesh;

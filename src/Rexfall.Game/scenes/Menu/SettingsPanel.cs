@@ -17,8 +17,8 @@ public static class SettingsPanel
         var panel = MenuUi.Screen(m.Canvas, "Settings");
         var (_, _, back, _) = SettingsSheet.Build(panel, m.Navigator, ui.Back_FromLevelsel, row =>
         {
-            // Music: two buttons in one place, the one for the current state shown. Music starts on with each menu.
-            var music = row(MenuTexts.Music, null);
+            // Music: two buttons in one place, the one for the current state shown (the menu sets them as it starts).
+            var music = row(MenuTexts.Music, MenuTexts.MusicNote);
             var musicOff = SettingsSheet.Switch(music, "Musicoff", ui.Musicofffun);
             musicOff.Show(true);
             var musicOn = SettingsSheet.Switch(music, "Musicon", ui.Musiconfun);
@@ -28,7 +28,7 @@ public static class SettingsPanel
 
             // Sound: the pair starts as the stored setting says, so the switch never contradicts what is heard.
             bool soundOn = (m.Engine.Store?.GetInt(ProgressKeys.Sound) ?? 0) == 0;
-            var sound = row(MenuTexts.Sound, null);
+            var sound = row(MenuTexts.Sound, MenuTexts.SoundNote);
             var soundOff = SettingsSheet.Switch(sound, "soundoff", ui.Soundofffun);
             soundOff.Show(true);
             var soundOnButton = SettingsSheet.Switch(sound, "SoundOn", ui.sound_onfun);

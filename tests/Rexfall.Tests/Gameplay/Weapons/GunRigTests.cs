@@ -135,7 +135,7 @@ public class GunRigTests
             foreach (var bar in Enum.GetValues<GunStatBar>()) Assert.InRange(GunStats.Bar(bar, slot), 0f, 1f);
         }
         // A bar must rank the guns the way their settings do.
-        AssertRanked(GunStatBar.Accuracy, g => -g.HipSpread);
+        AssertRanked(GunStatBar.Accuracy, g => -g.AimSpread);
         AssertRanked(GunStatBar.FireRate, g => -g.FireTime);
         AssertRanked(GunStatBar.ReloadTime, g => -g.ReloadTime);
         AssertRanked(GunStatBar.Magazine, g => g.Magazine);
