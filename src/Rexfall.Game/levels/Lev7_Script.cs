@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,40 +12,39 @@ public sealed class Lev7_Script : LevelController
 {
     public const float PauseSeconds = 8f;
 
+    // Top to bottom in one frame: an unset slot lets the chain run on at once.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1], CallStage(nameof(Wait), PauseSeconds)),
+            When([2], ActivateSlots(3)),
+            When([3], ActivateSlots(4)),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ]);
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
-    private bool a;
-    private bool b;
-    private bool c;
-    private bool Once;
+    private readonly StagedEventRunner _story = new(Story);
 
     protected override void OnStart()
     {
         SetUpLevel(6);
-        Activate(Dino1);
-        Activate(Dino2);
+        _story.Start(this);
     }
 
     protected override void OnUpdate()
     {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && !a)
-        {
-            a = true;
-            Invoke(nameof(Wait), PauseSeconds);
-        }
-        // Top to bottom in one frame: an unset slot lets the chain run on at once.
-        if (Gone.Is(Dino3) && !b) { b = true; Activate(Dino4); }
-        if (Gone.Is(Dino4) && !c) { c = true; Activate(Dino5); }
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && Gone.Is(Dino5) && !Once)
-        {
-            Once = true;
-            CompletionSequence(4f);
-        }
+        _story.Update(this);
         WriteDeadTotal();
     }
+
+    protected internal override SceneObject? SlotAt(int i) => i switch
+    {
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, _ => null,
+    };
 
     /// <summary>The pause is over: the tyrant comes looking.</summary>
     public void Wait() => Activate(Dino3);

@@ -1,11 +1,14 @@
 namespace Rexfall.Game.Levels;
 
-/// <summary>What a staged event does when it fires: switch slots on, or complete the level after a delay.</summary>
-public sealed record LevelStep(LevelStepKind Kind, int[] Slots, float Delay = 0f)
+/// <summary>What a staged event does when it fires: switch slots on, call a stage method later, or complete the level.</summary>
+public sealed record LevelStep(LevelStepKind Kind, int[] Slots, float Delay = 0f, string? Method = null)
 {
     /// <summary>Switches on the slots (by their place in the controller's slot order) that are not gone.</summary>
     public static LevelStep ActivateSlots(params int[] slots) => new(LevelStepKind.Activate, slots);
 
     /// <summary>The completion: the pause button goes, "Reload" is called after the delay, the gun is reloaded.</summary>
+    /// <summary>A timed call of one of the controller's stage methods, by name.</summary>
+    public static LevelStep CallStage(string method, float delay) => new(LevelStepKind.CallStage, [], delay, method);
+
     public static LevelStep CompleteAfter(float delay) => new(LevelStepKind.Complete, [], delay);
 }

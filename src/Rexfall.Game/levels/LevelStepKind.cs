@@ -4,4 +4,5 @@ public enum LevelStepKind
 {
     Activate,
     Complete,
+    CallStage,
 }

@@ -10,6 +10,10 @@ public sealed record LevelStory(LevelStep[] Start, StagedEvent[] Events)
     public IReadOnlyList<int> CompletionSet =>
         Array.Find(Events, e => Array.Exists(e.Steps, s => s.Kind == LevelStepKind.Complete))?.WhenGone ?? [];
 
+    /// <summary>The names of the stage methods the story calls by name.</summary>
+    public IEnumerable<string> StageMethods =>
+        Start.Concat(Events.SelectMany(e => e.Steps)).Where(s => s.Kind == LevelStepKind.CallStage).Select(s => s.Method ?? "");
+
     /// <summary>Every slot the story names, in its guards and its steps.</summary>
     public IEnumerable<int> SlotsNamed =>
         Start.SelectMany(s => s.Slots).Concat(Events.SelectMany(e => e.WhenGone.Concat(e.Steps.SelectMany(s => s.Slots))));

@@ -46,6 +46,9 @@ public sealed class StagedEventRunner
                 case LevelStepKind.Activate:
                     foreach (int s in step.Slots) LevelController.ActivateSlot(level.SlotAt(s));
                     break;
+                case LevelStepKind.CallStage:
+                    level.Invoke(step.Method!, step.Delay);
+                    break;
                 case LevelStepKind.Complete:
                     level.RunCompletion(step.Delay);
                     break;

@@ -22,7 +22,7 @@ public class LevelValidatorTests
         Assert.Equal(LevelTable.Count, levels.Count);
         Assert.Empty(LevelValidator.Problems(levels));
         // The levels told as data are checked with their stories.
-        Assert.All(new[] { typeof(Lev5Script), typeof(Lev11_Script), typeof(Lev_13_Script) },
+        Assert.All(new[] { typeof(Lev5Script), typeof(Lev7_Script), typeof(Lev11_Script), typeof(Lev_13_Script) },
             t => Assert.Contains(levels, l => l.Controller == t && l.Story is not null));
     }
 
@@ -84,6 +84,7 @@ public class LevelValidatorTests
         ["a total that misses a dinosaur"] = (l => l[0] = l[0] with { Content = Content(1, new("Dino1", Rex), new("Dino2", Rex)) }, "level 3: the dead/total total is 1 but 2 dinosaurs are laid out"),
         ["a story naming a slot the layout lacks"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 2)], [When([0, 1], CompleteAfter(2f))]) }, "level 3: its story names slot 2 but the layout has 2"),
         ["a story guarding on a slot the layout lacks"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0, 1, 7], CompleteAfter(2f))]) }, "level 3: its story names slot 7 but the layout has 2"),
+        ["a timed call to a name the controller lacks"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1), CallStage("Nope", 1f)], [When([0, 1], CompleteAfter(2f))]) }, "level 3: its story calls 'Nope', which Level3_Script does not have"),
         ["a story that never completes"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0], ActivateSlots(1))]) }, "level 3: its story never completes the level on a set of slots"),
         ["a story completing on fewer slots than the total"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0], CompleteAfter(2f))]) }, "level 3: its story completes on 1 slots but the dead/total total is 2"),
     };

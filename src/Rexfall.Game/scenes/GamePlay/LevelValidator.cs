@@ -103,15 +103,18 @@ internal static class LevelValidator
         if (stageSlots > slots.Count)
             problems.Add($"{at}: {level.Controller.Name} stages {stageSlots} slots but the layout has {slots.Count}");
 
-        if (level.Story is { } story) CheckStory(story, content, at, problems);
+        if (level.Story is { } story) CheckStory(story, level.Controller, content, at, problems);
 
         if (content.NumberOfDinos <= 0) problems.Add($"{at}: the dead/total total is {content.NumberOfDinos}");
         else if (content.NumberOfDinos != dinosaurs)
             problems.Add($"{at}: the dead/total total is {content.NumberOfDinos} but {dinosaurs} dinosaurs are laid out");
     }
 
-    private static void CheckStory(LevelStory story, LevelContent content, string at, List<string> problems)
+    private static void CheckStory(LevelStory story, Type controller, LevelContent content, string at, List<string> problems)
     {
+        foreach (string name in story.StageMethods)
+            if (!HasStageMethod(controller, name))
+                problems.Add($"{at}: its story calls '{name}', which {controller.Name} does not have");
         foreach (int s in story.SlotsNamed.Distinct())
             if (s < 0 || s >= content.Slots.Count)
                 problems.Add($"{at}: its story names slot {s} but the layout has {content.Slots.Count}");
@@ -119,6 +122,15 @@ internal static class LevelValidator
         if (completion == 0) problems.Add($"{at}: its story never completes the level on a set of slots");
         else if (completion != content.NumberOfDinos)
             problems.Add($"{at}: its story completes on {completion} slots but the dead/total total is {content.NumberOfDinos}");
+    }
+
+    /// <summary>Whether a timed call by this name finds a method: an instance method without parameters, any visibility.</summary>
+    private static bool HasStageMethod(Type controller, string name)
+    {
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (Type? t = controller; t is not null && t != typeof(object); t = t.BaseType)
+            if (t.GetMethod(name, any, null, Type.EmptyTypes, null) is not null) return true;
+        return false;
     }
 
     /// <summary>The controller's single-slot fields ("Dino1", "dino2", "Dinosaur"...), which the wiring fills in order.</summary>
