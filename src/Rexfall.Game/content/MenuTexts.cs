@@ -61,7 +61,7 @@ public static class MenuTexts
     public const string Multisampling = "Multisampling";
     public const string MultisamplingNote = "smooth edges; from the next start";
     public const string Shadows = "Shadows";
-    public const string ShadowsNote = "soft shadows under animals and props";
+    public const string ShadowsNote = "under animals and props";
     public const string KeysRow = "Keys and mouse buttons";
     public const string ChangeKeys = "CHANGE";
     public const string KeysTitle = "KEYS";
