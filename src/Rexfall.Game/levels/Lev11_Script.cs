@@ -1,5 +1,7 @@
 using Rexfall.Game.Dinosaurs;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -9,28 +11,26 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev11_Script : LevelController
 {
+    public static readonly LevelStory Story = new([ActivateSlots(0, 1, 2)], [When([0, 1, 2], CompleteAfter(4f))]);
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
-    private bool a;
+    private readonly StagedEventRunner _story = new(Story);
 
     protected override void OnStart()
     {
         SetUpLevel(10);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
+        _story.Start(this);
     }
 
     protected override void OnUpdate()
     {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && !a)
-        {
-            a = true;
-            CompletionSequence(4f);
-        }
+        _story.Update(this);
         WriteDeadTotal();
     }
+
+    protected internal override SceneObject? SlotAt(int i) => i switch { 0 => Dino1, 1 => Dino2, 2 => Dino3, _ => null };
 
     /// <summary>The player's first shot sets the second and third dinosaurs charging.</summary>
     public void Go_Dinos()

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -8,35 +10,38 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev5Script : LevelController
 {
+    // Top to bottom in one frame: an unset slot lets the chain run on at once.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0)],
+        [
+            When([0], ActivateSlots(1)),
+            When([1], ActivateSlots(2)),
+            When([2], ActivateSlots(3)),
+            When([3], ActivateSlots(4)),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ]);
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
-    private bool d1;
-    private bool d2;
-    private bool d3;
-    private bool d4;
-    private bool Once;
+    private readonly StagedEventRunner _story = new(Story);
 
     protected override void OnStart()
     {
         SetUpLevel(4);
-        Activate(Dino1);
+        _story.Start(this);
     }
 
     protected override void OnUpdate()
     {
-        // Top to bottom in one frame: an unset slot lets the chain run on at once.
-        if (Gone.Is(Dino1) && !d1) { d1 = true; Activate(Dino2); }
-        if (Gone.Is(Dino2) && !d2) { d2 = true; Activate(Dino3); }
-        if (Gone.Is(Dino3) && !d3) { d3 = true; Activate(Dino4); }
-        if (Gone.Is(Dino4) && !d4) { d4 = true; Activate(Dino5); }
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && Gone.Is(Dino5) && !Once)
-        {
-            Once = true;
-            CompletionSequence(4f);
-        }
+        _story.Update(this);
         WriteDeadTotal();
     }
+
+    protected internal override SceneObject? SlotAt(int i) => i switch
+    {
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, _ => null,
+    };
 }

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -8,37 +10,35 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev_13_Script : LevelController
 {
-    private bool a;
-    private bool c;
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1], ActivateSlots(2, 3, 4, 5)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ]);
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
     public SceneObject? Dino6;
+    private readonly StagedEventRunner _story = new(Story);
 
     protected override void OnStart()
     {
         SetUpLevel(12);
-        Activate(Dino1);
-        Activate(Dino2);
+        _story.Start(this);
     }
 
     protected override void OnUpdate()
     {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && !a)
-        {
-            a = true;
-            Activate(Dino3);
-            Activate(Dino4);
-            Activate(Dino5);
-            Activate(Dino6);
-        }
-        if (!c && Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1))
-        {
-            c = true;
-            CompletionSequence(4f);
-        }
+        _story.Update(this);
         WriteDeadTotal();
     }
+
+    protected internal override SceneObject? SlotAt(int i) => i switch
+    {
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, _ => null,
+    };
 }

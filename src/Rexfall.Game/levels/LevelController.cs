@@ -89,6 +89,13 @@ public abstract class LevelController : Behaviour
         if (Gone.Alive(dino)?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.Gob_player = target;
     }
 
+    /// <summary>The slot at a place in the controller's slot order (null: none, or never set); stories name slots so.</summary>
+    protected internal virtual SceneObject? SlotAt(int i) => null;
+
+    internal static void ActivateSlot(SceneObject? slot) => Activate(slot);
+
+    internal void RunCompletion(float delaySeconds) => CompletionSequence(delaySeconds);
+
     /// <summary>Activates a slot unless it is gone.</summary>
     protected static void Activate(SceneObject? slot)
     {

@@ -6,6 +6,8 @@ using Rexfall.Game.Scenes.GamePlay;
 using Rexfall.Game;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 using Entry = Rexfall.Game.Scenes.GamePlay.LevelValidator.Entry;
 
 namespace Rexfall.Tests.Levels;
@@ -19,6 +21,9 @@ public class LevelValidatorTests
         var levels = LevelValidator.TheGame();
         Assert.Equal(LevelTable.Count, levels.Count);
         Assert.Empty(LevelValidator.Problems(levels));
+        // The levels told as data are checked with their stories.
+        Assert.All(new[] { typeof(Lev5Script), typeof(Lev11_Script), typeof(Lev_13_Script) },
+            t => Assert.Contains(levels, l => l.Controller == t && l.Story is not null));
     }
 
     [Fact]
@@ -46,7 +51,8 @@ public class LevelValidatorTests
     /// <summary>A sound two-level fixture; each case breaks one thing in it.</summary>
     private static List<Entry> Fixture() =>
     [
-        new(2, typeof(Level3_Script), Content(2, new("Dino1", Rex), new("Dino2", Rex with { Position = new(-30, 0, 40) }))),
+        new(2, typeof(Level3_Script), Content(2, new("Dino1", Rex), new("Dino2", Rex with { Position = new(-30, 0, 40) })),
+            new LevelStory([ActivateSlots(0, 1)], [When([0, 1], CompleteAfter(2f))])),
         new(14, typeof(Lev_15_Script), Content(6, Enumerable.Range(1, 6).Select(i => new LevelSlot("Dino" + i, Rex)).ToArray())),
     ];
 
@@ -76,6 +82,10 @@ public class LevelValidatorTests
         ["no slots at all"] = (l => l[0] = l[0] with { Content = Content(0) }, "level 3: it has no slots"),
         ["an empty total"] = (l => l[0] = l[0] with { Content = Content(0, new("Dino1", Rex), new("Dino2", Rex)) }, "level 3: the dead/total total is 0"),
         ["a total that misses a dinosaur"] = (l => l[0] = l[0] with { Content = Content(1, new("Dino1", Rex), new("Dino2", Rex)) }, "level 3: the dead/total total is 1 but 2 dinosaurs are laid out"),
+        ["a story naming a slot the layout lacks"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 2)], [When([0, 1], CompleteAfter(2f))]) }, "level 3: its story names slot 2 but the layout has 2"),
+        ["a story guarding on a slot the layout lacks"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0, 1, 7], CompleteAfter(2f))]) }, "level 3: its story names slot 7 but the layout has 2"),
+        ["a story that never completes"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0], ActivateSlots(1))]) }, "level 3: its story never completes the level on a set of slots"),
+        ["a story completing on fewer slots than the total"] = (l => l[0] = l[0] with { Story = new([ActivateSlots(0, 1)], [When([0], CompleteAfter(2f))]) }, "level 3: its story completes on 1 slots but the dead/total total is 2"),
     };
 
     public static TheoryData<string> Breaks() => new(BreakTable.Keys);

@@ -16,15 +16,23 @@ namespace Rexfall.Game.Scenes.GamePlay;
 internal static class LevelValidator
 {
     /// <summary>One level as the game holds it: its index, its controller class and its layout (null: none).</summary>
-    internal sealed record Entry(int Index, Type Controller, LevelContent? Content);
+    internal sealed record Entry(int Index, Type Controller, LevelContent? Content, LevelStory? Story = null);
 
     /// <summary>The game's own twenty levels.</summary>
     public static IReadOnlyList<Entry> TheGame()
     {
         var all = new List<Entry>(LevelTable.Count);
-        for (int i = 0; i < LevelTable.Count; i++) all.Add(new Entry(i, LevelTable.ControllerType(i), LevelContentBuilder.ContentOf(i)));
+        for (int i = 0; i < LevelTable.Count; i++) 
+        {
+            var type = LevelTable.ControllerType(i);
+            all.Add(new Entry(i, type, LevelContentBuilder.ContentOf(i), StoryOf(type)));
+        }
         return all;
     }
+
+    /// <summary>The staged events a controller runs from data (its public static "Story"), or null for one that stages in code.</summary>
+    public static LevelStory? StoryOf(Type controller) =>
+        controller.GetField("Story", BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as LevelStory;
 
     /// <summary>Every problem found, one readable line each ("level 7: ..."); empty when the levels are sound.</summary>
     public static IReadOnlyList<string> Problems(IReadOnlyList<Entry> levels)
@@ -95,9 +103,22 @@ internal static class LevelValidator
         if (stageSlots > slots.Count)
             problems.Add($"{at}: {level.Controller.Name} stages {stageSlots} slots but the layout has {slots.Count}");
 
+        if (level.Story is { } story) CheckStory(story, content, at, problems);
+
         if (content.NumberOfDinos <= 0) problems.Add($"{at}: the dead/total total is {content.NumberOfDinos}");
         else if (content.NumberOfDinos != dinosaurs)
             problems.Add($"{at}: the dead/total total is {content.NumberOfDinos} but {dinosaurs} dinosaurs are laid out");
+    }
+
+    private static void CheckStory(LevelStory story, LevelContent content, string at, List<string> problems)
+    {
+        foreach (int s in story.SlotsNamed.Distinct())
+            if (s < 0 || s >= content.Slots.Count)
+                problems.Add($"{at}: its story names slot {s} but the layout has {content.Slots.Count}");
+        int completion = story.CompletionSet.Distinct().Count();
+        if (completion == 0) problems.Add($"{at}: its story never completes the level on a set of slots");
+        else if (completion != content.NumberOfDinos)
+            problems.Add($"{at}: its story completes on {completion} slots but the dead/total total is {content.NumberOfDinos}");
     }
 
     /// <summary>The controller's single-slot fields ("Dino1", "dino2", "Dinosaur"...), which the wiring fills in order.</summary>

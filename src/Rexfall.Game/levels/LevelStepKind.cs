@@ -1,0 +1,7 @@
+namespace Rexfall.Game.Levels;
+
+public enum LevelStepKind
+{
+    Activate,
+    Complete,
+}
