@@ -60,6 +60,8 @@ public static class MenuTexts
     public const string OnScreenControls = "On-screen controls";
     public const string Multisampling = "Multisampling";
     public const string MultisamplingNote = "smooth edges; from the next start";
+    public const string Shadows = "Shadows";
+    public const string ShadowsNote = "under animals and props";
     public const string KeysRow = "Keys and mouse buttons";
     public const string ChangeKeys = "CHANGE";
     public const string KeysTitle = "KEYS";

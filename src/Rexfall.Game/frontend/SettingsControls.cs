@@ -22,6 +22,7 @@ public sealed class SettingsControls : Behaviour
     public SwitchLook? FullscreenSwitch;
     public SwitchLook? FrameRateSwitch;
     public SwitchLook? MultisamplingSwitch;
+    public SwitchLook? ShadowsSwitch;
     public Label? OnScreenControlsText;
 
     private int _shownVersion = -1;
@@ -33,6 +34,7 @@ public sealed class SettingsControls : Behaviour
     public void ToggleFullscreen() => Change(() => Settings.Fullscreen = !Settings.Fullscreen);
     public void ToggleFrameRate() => Change(() => Settings.ShowFrameRate = !Settings.ShowFrameRate);
     public void ToggleMultisampling() => Change(() => Settings.Multisampling = !Settings.Multisampling);
+    public void ToggleShadows() => Change(() => Settings.Shadows = !Settings.Shadows);
 
     /// <summary>Auto, then always, then never, then auto again.</summary>
     public void NextOnScreenControls() => Change(() => Settings.OnScreenControls = Settings.OnScreenControls switch
@@ -102,6 +104,7 @@ public sealed class SettingsControls : Behaviour
         FullscreenSwitch?.Show(s.Fullscreen);
         FrameRateSwitch?.Show(s.ShowFrameRate);
         MultisamplingSwitch?.Show(s.Multisampling);
+        ShadowsSwitch?.Show(s.Shadows);
         if (OnScreenControlsText is not null) OnScreenControlsText.Text = ModeText(s.OnScreenControls);
     }
 

@@ -23,6 +23,7 @@ public class SettingsPanelTests
         h.Press("InvertLook");
         h.Press("Fullscreen");
         h.Press("FrameRate");
+        h.Press("Shadows"); // on by default
 
         var saved = UserSettings.Load(dir.Path);
         Assert.Equal(1f, saved.MasterVolume);
@@ -30,6 +31,7 @@ public class SettingsPanelTests
         Assert.True(saved.InvertLook);
         Assert.True(saved.Fullscreen);
         Assert.True(saved.ShowFrameRate);
+        Assert.False(saved.Shadows);
         Assert.Equal("100%", h.Engine.Find("VolumeValue")!.GetBehaviour<Label>()!.Text);
         Assert.Equal("0.0475°", h.Engine.Find("SensitivityValue")!.GetBehaviour<Label>()!.Text);
         Assert.Equal(keysBefore, h.Store.GetInt(ProgressKeys.Sound));

@@ -53,6 +53,8 @@ public static class SettingsSheet
         KeyBindingsPanel? keys = null;
         MenuUi.Button(Row(right, MenuTexts.KeysRow, null, r++), "ChangeKeys", MenuTexts.ChangeKeys, Anchor.Right, new Vector2(-90, 0),
             new Vector2(160, 42), ButtonKind.Secondary, () => keys?.Open(), 22);
+        // The right column is the shorter one: the left already holds the audio and display rows.
+        controls.ShadowsSwitch = Switch(Row(right, MenuTexts.Shadows, MenuTexts.ShadowsNote, r++), "Shadows", controls.ToggleShadows);
 
         var backButton = MenuUi.Button(box.Object, "Back", MenuTexts.Back, Anchor.Bottom, new Vector2(0, -40), new Vector2(260, 56), ButtonKind.Primary,
             back, 30);
