@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Raylib_cs;
 
 namespace Rexfall.Tests.Desktop;
 
@@ -60,24 +59,10 @@ public class GameProcessTests
         Assert.True(code == 0, stderr);
         Assert.True(File.Exists(shot), "no screenshot written: " + stderr);
 
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
-            var colours = new HashSet<int>();
-            for (int y = 0; y < image.Height; y += 8)
-                for (int x = 0; x < image.Width; x += 8)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add(c.R << 16 | c.G << 8 | c.B);
-                }
-            Assert.True(colours.Count >= 3, $"the screenshot is blank ({colours.Count} colours)");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var (width, height, colours) = ScreenshotColours.Sample(shot, 8);
+        Assert.Equal(1280, width);
+        Assert.Equal(720, height);
+        Assert.True(colours >= 3, $"the screenshot is blank ({colours} colours)");
     }
 
     [SkippableFact]

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 
 namespace Rexfall.Tests.Desktop;
 
@@ -59,23 +58,9 @@ public sealed class ReleaseTests
         VirtualScreen.SkipIfItFailedToStart(run.ExitCode, run.StdErr);
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("first menu frame drawn", File.ReadAllText(Path.Combine(data, "rexfall.log")));
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(1280, image.Width);
-            var colours = new HashSet<int>();
-            for (int y = 0; y < image.Height; y += 16)
-                for (int x = 0; x < image.Width; x += 16)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add(c.R << 16 | c.G << 8 | c.B);
-                }
-            Assert.True(colours.Count >= 3, $"the release's window drew a blank frame ({colours.Count} colours)");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var (width, _, colours) = ScreenshotColours.Sample(shot, 16);
+        Assert.Equal(1280, width);
+        Assert.True(colours >= 3, $"the release's window drew a blank frame ({colours} colours)");
     }
 
     /// <summary>Unpacks the archive into a new folder and returns the release's folder inside it.</summary>

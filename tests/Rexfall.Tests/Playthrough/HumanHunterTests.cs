@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rexfall.Game.DevTools;
-using Rexfall.Game.Levels;
 using Rexfall.Tests.Gameplay;
 using Xunit.Abstractions;
 
@@ -32,21 +31,14 @@ public sealed class HumanHunterTests(ITestOutputHelper output)
         h.Hunt();
         var hunter = new HumanHunter(h.Engine, seed);
         var manager = h.Manager;
-        int frames = 0;
-        while (!manager.LevelCmplt_Ui!.ActiveSelf)
+        int frames = LevelPlay.ToCompletion(h, level, GameSecondsAllowed, () => hunter.Target?.Name ?? "nothing", () =>
         {
-            Assert.False(manager.LevelEnd_!.ActiveSelf,
-                $"level {level} failed after {frames / 60.0:0.0} s with {manager.IAmDead} killed, hunting {hunter.Target?.Name ?? "nothing"} ({h.World.FailReason.Text})");
-            Assert.True(++frames <= GameSecondsAllowed * 60,
-                $"level {level} not complete after {GameSecondsAllowed} s: {manager.IAmDead} killed, hunting {hunter.Target?.Name ?? "nothing"}");
             hunter.BeforeFrame();
             h.Step();
-        }
-        var controllers = new List<LevelController>();
-        h.World.Static.GetBehaviours(controllers);
-        var controller = Assert.Single(controllers, c => c.Number_Of_Dinos > 0);
-        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s, {manager.IAmDead}/{controller.Number_Of_Dinos} killed ({manager.Headshots} by the head), trigger held {hunter.FramesFiring} frames, moved {hunter.FramesMoving} frames");
-        Assert.Equal(controller.Number_Of_Dinos, manager.IAmDead);
+        });
+        int total = LevelPlay.Total(h);
+        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s, {manager.IAmDead}/{total} killed ({manager.Headshots} by the head), trigger held {hunter.FramesFiring} frames, moved {hunter.FramesMoving} frames");
+        Assert.Equal(total, manager.IAmDead);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Rexfall.Game.Levels;
 using Rexfall.Tests.Gameplay;
 using Xunit.Abstractions;
 
@@ -18,21 +17,10 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.Equal(0, h.SlotInHand);
         var bot = new HunterBot(h);
         var manager = h.Manager;
-        int frames = 0;
-        while (!manager.LevelCmplt_Ui!.ActiveSelf)
-        {
-            Assert.False(manager.LevelEnd_!.ActiveSelf,
-                $"level {level} failed after {frames / 60.0:0.0} s with {manager.IAmDead} killed, hunting {bot.Target?.Name ?? "nothing"}");
-            Assert.True(++frames <= GameSecondsAllowed * 60,
-                $"level {level} not complete after {GameSecondsAllowed} s: {manager.IAmDead} killed, hunting {bot.Target?.Name ?? "nothing"}");
-            bot.Tick();
-        }
-        var controllers = new List<LevelController>();
-        h.World.Static.GetBehaviours(controllers);
-        // The scene carries every level's controller; only the level being played is given its total.
-        var controller = Assert.Single(controllers, c => c.Number_Of_Dinos > 0);
-        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s of game time, {manager.IAmDead}/{controller.Number_Of_Dinos} killed ({manager.Headshots} by the head), trigger held {bot.FramesFiring} frames");
-        Assert.Equal(controller.Number_Of_Dinos, manager.IAmDead);
+        int frames = LevelPlay.ToCompletion(h, level, GameSecondsAllowed, () => bot.Target?.Name ?? "nothing", bot.Tick);
+        int total = LevelPlay.Total(h);
+        output.WriteLine($"level {level}: complete after {frames / 60.0:0.00} s of game time, {manager.IAmDead}/{total} killed ({manager.Headshots} by the head), trigger held {bot.FramesFiring} frames");
+        Assert.Equal(total, manager.IAmDead);
     }
 
     public static TheoryData<int> Levels()

@@ -12,8 +12,7 @@ public static class BonusPanel
     public static SceneObject BuildBonus(MenuContext m)
     {
         var panel = MenuUi.Screen(m.Canvas, "FirstRunBonus");
-        MenuUi.Box(panel, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        var box = MenuUi.Box(panel, "Box", Anchor.Center, new Vector2(0, 20), new Vector2(700, 480), MenuStyle.Panel);
+        var box = MenuUi.Dialog(panel, new Vector2(0, 20), new Vector2(700, 480));
         MenuUi.Box(box.Object, "Glow", Anchor.Top, new Vector2(0, 16), new Vector2(120, 6), MenuStyle.Amber, 3);
         MenuUi.Text(box.Object, "Title", MenuTexts.BonusTitle, Anchor.Top, new Vector2(0, 62), new Vector2(660, 70), 54, bold: true, color: MenuStyle.Amber);
         MenuUi.CoinIcon(box.Object, Anchor.Center, new Vector2(-120, -44), 104);
@@ -29,8 +28,7 @@ public static class BonusPanel
     public static SceneObject BuildRated(MenuContext m)
     {
         var panel = MenuUi.Screen(m.Canvas, "AfterRating");
-        MenuUi.Box(panel, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        var box = MenuUi.Box(panel, "Box", Anchor.Center, new Vector2(0, 10), new Vector2(640, 380), MenuStyle.Panel);
+        var box = MenuUi.Dialog(panel, new Vector2(0, 10), new Vector2(640, 380));
         MenuUi.Text(box.Object, "Title", MenuTexts.RatedTitle, Anchor.Top, new Vector2(0, 66), new Vector2(600, 70), 58, bold: true, color: MenuStyle.Amber);
         Stars(box.Object);
         MenuUi.Text(box.Object, "Body", MenuTexts.RatedBody, Anchor.Center, new Vector2(0, 40), new Vector2(600, 40), 26);

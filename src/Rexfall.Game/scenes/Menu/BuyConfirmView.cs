@@ -12,9 +12,7 @@ public static class BuyConfirmView
     public static BuyConfirm Build(MenuContext m)
     {
         var overlay = MenuUi.Screen(m.Canvas, "BuyConfirm");
-        MenuUi.Box(overlay, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        MenuUi.ClickBlocker(overlay);
-        var box = MenuUi.Box(overlay, "Box", Anchor.Center, Vector2.Zero, new Vector2(640, 300), MenuStyle.Panel);
+        var box = MenuUi.Dialog(overlay, Vector2.Zero, new Vector2(640, 300), blocking: true);
         var confirm = overlay.AddBehaviour<BuyConfirm>();
         confirm.Menu = m.Ui;
         confirm.Question = MenuUi.Text(box.Object, "Question", "", Anchor.Top, new Vector2(0, 62), new Vector2(600, 50), 34, bold: true, color: MenuStyle.Amber);

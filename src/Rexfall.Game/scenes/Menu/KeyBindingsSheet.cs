@@ -16,9 +16,8 @@ public static class KeyBindingsSheet
     public static KeyBindingsPanel Build(SceneObject parent)
     {
         var overlay = MenuUi.Screen(parent, "KeyBindings");
-        MenuUi.Box(overlay, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        MenuUi.ClickBlocker(overlay);
-        var box = MenuUi.Box(overlay, "Box", Anchor.Center, new Vector2(0, SettingsSheet.BoxDrop), new Vector2(1040, SettingsSheet.BoxSize.Y), MenuStyle.Panel.WithAlpha(0.97f));
+        var box = MenuUi.Dialog(overlay, new Vector2(0, SettingsSheet.BoxDrop), new Vector2(1040, SettingsSheet.BoxSize.Y), blocking: true,
+            MenuStyle.Panel.WithAlpha(0.97f));
         MenuUi.Text(box.Object, "Header", MenuTexts.KeysTitle, Anchor.Top, new Vector2(0, 34), new Vector2(600, 46), 38, bold: true);
         MenuUi.Text(box.Object, "Help", MenuTexts.KeysHelp, Anchor.Top, new Vector2(0, 70), new Vector2(960, 24), 18, color: MenuStyle.Muted);
         var panel = overlay.AddBehaviour<KeyBindingsPanel>();

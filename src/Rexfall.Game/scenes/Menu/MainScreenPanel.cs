@@ -51,9 +51,7 @@ public static class MainScreenPanel
     private static QuitPrompt QuitBox(MenuContext m)
     {
         var overlay = MenuUi.Screen(m.Canvas, "QuitPrompt");
-        MenuUi.Box(overlay, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        MenuUi.ClickBlocker(overlay);
-        var box = MenuUi.Box(overlay, "Box", Anchor.Center, Vector2.Zero, new Vector2(600, 300), MenuStyle.Panel);
+        var box = MenuUi.Dialog(overlay, Vector2.Zero, new Vector2(600, 300), blocking: true);
         MenuUi.Text(box.Object, "Title", MenuTexts.QuitTitle, Anchor.Top, new Vector2(0, 60), new Vector2(560, 60), 44, bold: true, color: MenuStyle.Amber);
         MenuUi.Text(box.Object, "Body", MenuTexts.QuitBody, Anchor.Center, new Vector2(0, -4), new Vector2(560, 40), 24);
         var prompt = overlay.AddBehaviour<QuitPrompt>();

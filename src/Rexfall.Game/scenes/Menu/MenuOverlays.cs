@@ -13,9 +13,7 @@ public static class MenuOverlays
     public static SceneObject Prompt(MenuContext m, string name, string title, string body)
     {
         var overlay = MenuUi.Screen(m.Canvas, name);
-        MenuUi.Box(overlay, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        MenuUi.ClickBlocker(overlay);
-        var box = MenuUi.Box(overlay, "Box", Anchor.Center, Vector2.Zero, new Vector2(640, 300), MenuStyle.Panel);
+        var box = MenuUi.Dialog(overlay, Vector2.Zero, new Vector2(640, 300), blocking: true);
         MenuUi.Text(box.Object, "Title", title, Anchor.Top, new Vector2(0, 56), new Vector2(600, 60), 46, bold: true, color: MenuStyle.Amber);
         MenuUi.Text(box.Object, "Body", body, Anchor.Center, new Vector2(0, 8), new Vector2(580, 80), 26);
         MenuUi.Text(box.Object, "Close", MenuTexts.TapToClose, Anchor.Bottom, new Vector2(0, -34), new Vector2(580, 30), 20, color: MenuStyle.Muted);

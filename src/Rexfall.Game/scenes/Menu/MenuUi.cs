@@ -31,6 +31,17 @@ public static class MenuUi
         return o;
     }
 
+    /// <summary>
+    /// A dialog over what lies behind it: a full shade dims the screen and the panel sits on it. A blocking one (an
+    /// overlay over a live panel) also keeps the pointer from what the shade covers.
+    /// </summary>
+    public static Image Dialog(SceneObject screen, Vector2 offset, Vector2 size, bool blocking = false, Color? color = null)
+    {
+        Box(screen, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
+        if (blocking) ClickBlocker(screen);
+        return Box(screen, "Box", Anchor.Center, offset, size, color ?? MenuStyle.Panel);
+    }
+
     /// <summary>A rounded translucent panel.</summary>
     public static Image Box(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, Color color, float radius = MenuStyle.Radius)
     {

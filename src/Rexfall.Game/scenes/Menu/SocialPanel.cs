@@ -12,8 +12,7 @@ public static class SocialPanel
     public static SceneObject Build(MenuContext m)
     {
         var panel = MenuUi.Screen(m.Canvas, "Social");
-        MenuUi.Box(panel, "Shade", Anchor.Stretch, Vector2.Zero, Vector2.Zero, MenuStyle.Shade, 0);
-        var box = MenuUi.Box(panel, "Box", Anchor.Center, new Vector2(0, 10), new Vector2(760, 540), MenuStyle.Panel);
+        var box = MenuUi.Dialog(panel, new Vector2(0, 10), new Vector2(760, 540));
         MenuUi.Text(box.Object, "Header", SocialTexts.Title, Anchor.Top, new Vector2(0, 50), new Vector2(600, 64), 52, bold: true);
         MenuUi.Text(box.Object, "Offline", SocialTexts.Offline, Anchor.Top, new Vector2(0, 100), new Vector2(680, 30), 19, color: MenuStyle.Muted);
 
