@@ -122,7 +122,6 @@ internal sealed class DestroyQueue
         _needsCompact = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _engine.Passes.RemoveDestroyed();
         _calls.RemoveDestroyed();
         _routines.RemoveDestroyed();
         _delayedDestroys.RemoveAll(static d => (d.Target?.IsDestroyed ?? false) || (d.TargetBehaviour?.IsDestroyed ?? false));
