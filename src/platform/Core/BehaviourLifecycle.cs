@@ -124,13 +124,14 @@ internal sealed class BehaviourLifecycle
         o.ActiveInHierarchy = now;
         if (IsBuilding && o.AwaitingWake)
         {
-            foreach (var c in o.Children) RefreshActivation(c);
+            for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);
             return;
         }
         if (now) WakeBehaviours(o);
         else
         {
-            foreach (var b in o.Behaviours) RefreshLiveness(b);
+            var list = o.Behaviours; // indexed: a foreach over the read-only list would allocate its enumerator
+            for (int i = 0; i < list.Count; i++) RefreshLiveness(list[i]);
             _routines.StopAllOf(o);
         }
         for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);
