@@ -19,6 +19,12 @@ internal sealed class RaylibInput
     private readonly List<BoundButton> _bound = new();
     private readonly HashSet<KeyboardKey> _tappedKeys = new();
     private readonly HashSet<MouseButton> _tappedMouse = new();
+    private bool _padUsed;
+    private bool _stillBefore = true;
+    private int _settle;
+
+    // Capturing or freeing the cursor warps it: the motion that follows is the window's, not a hand's.
+    private const int SettlePolls = 10;
 
     private static readonly MouseButton[] MouseButtons =
         [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra];
@@ -88,6 +94,7 @@ internal sealed class RaylibInput
             }
 
         bool used = false;
+        _padUsed = false;
         foreach (var (name, keys, padButtons) in FixedButtons) used |= Feed(input, name, keys, null, padButtons, pad, captured: true);
         for (int i = 0; i < _bound.Count; i++)
         {
@@ -103,6 +110,7 @@ internal sealed class RaylibInput
             if (fire) input.SetButton("Fire1", true);
             if (aim) input.SetButton("Fire2", true);
             used |= fire | aim;
+            _padUsed |= fire | aim;
         }
 
         float h = Held(KeyBindings.MoveRight) - Held(KeyBindings.MoveLeft);
@@ -118,6 +126,7 @@ internal sealed class RaylibInput
             // The view turns by degrees per count of the mouse setting: the stick speaks in counts too.
             look += right * (settings.GamepadLookSpeed / settings.MouseSensitivity) * displayFrameSeconds;
             used |= left != Vector2.Zero || right != Vector2.Zero;
+            _padUsed |= left != Vector2.Zero || right != Vector2.Zero;
         }
         input.SetAxis("Horizontal", h);
         input.SetAxis("Vertical", v);
@@ -125,6 +134,7 @@ internal sealed class RaylibInput
         input.AddScroll(d.Wheel);
         UsedDevicesLastPoll = used;
         if (used) input.MarkDeviceUse();
+        TellPointerKind(input);
 
         // While the cursor is captured the pointer stays put for the UI, so a captured click presses no button.
         if (_cursorCaptured) input.SetPointer(input.PointerPosition, false);
@@ -134,7 +144,28 @@ internal sealed class RaylibInput
         {
             _cursorCaptured = input.CursorLocked;
             d.CaptureCursor(_cursorCaptured);
+            _settle = SettlePolls;
         }
+    }
+
+    // Whether a mouse or a finger drives the free pointer: a mouse moves with no button held on its way somewhere; a
+    // touch lands with a jump and a press together. The game keeps the cursor free for a finger (so the on-screen
+    // controls can be pressed) and captures it for a mouse or a pad.
+    private void TellPointerKind(Platform.Input.InputState input)
+    {
+        var d = _device;
+        var delta = d.MouseDelta;
+        bool moved = delta != Vector2.Zero;
+        if (_padUsed) input.MarkMouseSeen();
+        if (_settle > 0) _settle--;
+        else if (!_cursorCaptured && d.HasFocus)
+        {
+            bool buttons = _tappedMouse.Count > 0;
+            foreach (var m in MouseButtons) buttons |= d.IsMouseDown(m);
+            if (moved && !buttons) input.MarkMouseSeen();
+            else if (moved && _stillBefore && _tappedMouse.Contains(MouseButton.Left)) input.MarkTouchSeen();
+        }
+        _stillBefore = !moved;
     }
 
     private float Held(string action)
@@ -171,8 +202,10 @@ internal sealed class RaylibInput
         if (pad)
             foreach (var b in padButtons)
             {
-                held |= _device.IsPadDown(b);
-                tapped |= _device.WasPadPressed(b);
+                bool down = _device.IsPadDown(b), pressed = _device.WasPadPressed(b);
+                held |= down;
+                tapped |= pressed;
+                _padUsed |= down | pressed;
             }
         input.SetButton(name, held);
         // A key pressed and released between two polls still counts as one press.

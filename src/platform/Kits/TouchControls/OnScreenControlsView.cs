@@ -22,6 +22,12 @@ public sealed class OnScreenControlsView : Behaviour
     /// <summary>Whether the controls are drawn this frame.</summary>
     public bool Drawn { get; private set; }
 
+    /// <summary>
+    /// The cursor must stay free for play: the controls can be pressed and no mouse or pad has shown itself since the
+    /// last touch. A captured cursor would turn every touch into a click at the crosshair.
+    /// </summary>
+    public bool KeepsPointerFree => Engine.Settings.OnScreenControls != OnScreenControlsMode.Never && !Input.MouseSeen;
+
     protected internal override void OnUpdate()
     {
         var mode = Engine.Settings.OnScreenControls;
