@@ -20,10 +20,11 @@ internal sealed class RaylibInput
     private readonly HashSet<KeyboardKey> _tappedKeys = new();
     private readonly HashSet<MouseButton> _tappedMouse = new();
     private bool _padUsed;
-    private bool _stillBefore = true;
-    private int _settle;
+    private bool _stillBefore = true, _stillBeforeThat = true, _glidedBefore;
+    private int _settle = SettlePolls; // the window appearing under the pointer reads as a move
 
-    // Capturing or freeing the cursor warps it: the motion that follows is the window's, not a hand's.
+    // Capturing or freeing the cursor warps it, and a window that opens under the pointer moves it: that motion is
+    // the window's, not a hand's.
     private const int SettlePolls = 10;
 
     private static readonly MouseButton[] MouseButtons =
@@ -145,26 +146,31 @@ internal sealed class RaylibInput
             _cursorCaptured = input.CursorLocked;
             d.CaptureCursor(_cursorCaptured);
             _settle = SettlePolls;
+            engine.Log.Debug(_cursorCaptured ? "cursor captured for mouse look" : "cursor freed for the pointer");
         }
     }
 
-    // Whether a mouse or a finger drives the free pointer: a mouse moves with no button held on its way somewhere; a
-    // touch lands with a jump and a press together. The game keeps the cursor free for a finger (so the on-screen
-    // controls can be pressed) and captures it for a mouse or a pad.
+    // Whether a mouse or a finger drives the free pointer: a mouse glides with no button held on its way somewhere; a
+    // touch lands with a jump out of stillness and a press within a poll of it. A glide is judged one poll late, so
+    // a touch whose press comes in the poll after its jump is not taken for a mouse. The game keeps the cursor free
+    // for a finger (so the on-screen controls can be pressed) and captures it for a mouse or a pad.
     private void TellPointerKind(Platform.Input.InputState input)
     {
         var d = _device;
-        var delta = d.MouseDelta;
-        bool moved = delta != Vector2.Zero;
+        bool moved = d.MouseDelta != Vector2.Zero;
+        bool pressed = _tappedMouse.Contains(MouseButton.Left);
+        bool buttons = _tappedMouse.Count > 0;
+        foreach (var m in MouseButtons) buttons |= d.IsMouseDown(m);
         if (_padUsed) input.MarkMouseSeen();
         if (_settle > 0) _settle--;
         else if (!_cursorCaptured && d.HasFocus)
         {
-            bool buttons = _tappedMouse.Count > 0;
-            foreach (var m in MouseButtons) buttons |= d.IsMouseDown(m);
-            if (moved && !buttons) input.MarkMouseSeen();
-            else if (moved && _stillBefore && _tappedMouse.Contains(MouseButton.Left)) input.MarkTouchSeen();
+            bool jumped = (moved && _stillBefore) || (!_stillBefore && _stillBeforeThat);
+            if (pressed && jumped) input.MarkTouchSeen();
+            else if (_glidedBefore && !pressed) input.MarkMouseSeen();
         }
+        _glidedBefore = moved && !buttons && _settle == 0;
+        _stillBeforeThat = _stillBefore;
         _stillBefore = !moved;
     }
 

@@ -27,6 +27,7 @@ public sealed class HostInputTests
         settings?.Invoke(h.Engine.Settings);
         h.Hunt();
         var host = new HostLoop(h.Engine);
+        host.Frame(10); // the window settles under the pointer
         host.Device.MouseDelta = new System.Numerics.Vector2(3, 1); // a hand on the mouse
         host.Frame(3); // the cursor is captured for mouse look from here
         return (h, host);
@@ -326,13 +327,17 @@ public sealed class HostInputTests
         host.Frame(3);
         Assert.False(host.Device.CursorCaptured); // nothing has shown a mouse: a captured cursor would eat a touch
         Assert.False(view.Drawn);
+        var switchGun = h.World.SwitchGunButton.Object.GetBehaviour<Widget>()!;
+        Assert.Equal(0f, switchGun.Opacity); // drawn with the rest of the controls
 
         // A touch lands on JUMP: the pointer jumps there and presses at once. The controls come up and it jumps.
-        void Touch(Widget w)
+        // The press comes with the jump, or in the frame after it (the window saw the two apart).
+        void Touch(Widget w, bool pressInTheNextFrame = false)
         {
             var at = host.PixelsOf(w);
             host.Device.MouseDelta = at - host.Device.MousePosition;
             host.Device.MousePosition = at;
+            if (pressInTheNextFrame) host.Frame();
             host.Device.MouseDown(MouseButton.Left);
         }
         host.Frame(90); // still (a jump waits a second and more after the start), then the touch
@@ -345,6 +350,7 @@ public sealed class HostInputTests
         host.Device.MouseUp(MouseButton.Left);
         host.Frame(8);
         Assert.True(view.Drawn);
+        Assert.Equal(1f, switchGun.Opacity);
         Assert.True(h.PlayerPosition.Y > ground + 0.3f, $"no jump: {ground} -> {h.PlayerPosition.Y}");
         Assert.False(host.Device.CursorCaptured);
 
@@ -352,7 +358,7 @@ public sealed class HostInputTests
         host.Frame(60);
         var player = h.World.Player.Transform;
         float yaw = player.EulerAngles.Y;
-        Touch(h.World.Crosshair.GetBehaviour<Widget>()!);
+        Touch(h.World.Crosshair.GetBehaviour<Widget>()!, pressInTheNextFrame: true);
         host.Frame();
         for (int i = 0; i < 10; i++)
         {
@@ -368,7 +374,7 @@ public sealed class HostInputTests
 
         // A mouse glides with no button held: the cursor is captured, and mouse look hides the controls.
         host.Device.MouseDelta = new System.Numerics.Vector2(4, 0);
-        host.Frame(2);
+        host.Frame(3);
         Assert.True(host.Device.CursorCaptured);
         for (int i = 0; i < 12; i++)
         {
