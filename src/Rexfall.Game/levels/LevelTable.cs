@@ -1,3 +1,5 @@
+using Rexfall.Game.Models.Terrains;
+
 namespace Rexfall.Game.Levels;
 
 /// <summary>
@@ -29,6 +31,9 @@ public static class LevelTable
     public static bool IsLevelIndex(int lev) => lev is >= 0 and < Count;
 
     public static Type ControllerType(int lev) => Controllers[Check(lev)];
+
+    /// <summary>The level index a controller class serves, or -1 for a class that serves none.</summary>
+    public static int IndexOf(Type controller) => Array.IndexOf(Controllers, controller);
 
     public static TerrainKind Terrain(int lev) => Terrains[Check(lev)];
 
