@@ -20,10 +20,8 @@ internal sealed class BillboardPainter : IDisposable
     {
         // A disc that is solid in the middle and fades at the rim: reads as a droplet, a flake or a puff.
         var img = Raylib.GenImageGradientRadial(DiscSize, DiscSize, 0.35f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
-        _disc = Raylib.LoadTextureFromImage(img);
+        _disc = MipmappedTexture.Load(img);
         Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref _disc);
-        Raylib.SetTextureFilter(_disc, TextureFilter.Trilinear);
     }
 
     /// <summary>Draws the alpha-blended systems, then the additive ones so fire glows over its own smoke.</summary>

@@ -49,10 +49,8 @@ internal sealed unsafe class UiDiscs : IDisposable
                 px[y * Size + x] = new Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(a * 255f));
             }
         }
-        var tex = Raylib.LoadTextureFromImage(img);
+        var tex = MipmappedTexture.Load(img);
         Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }
 

@@ -12,6 +12,9 @@ internal sealed class UiFonts : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96];
 
+    /// <summary>Room around each glyph in the atlas, raylib's own for TTF fonts, so filtering never bleeds.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly string[] Folders =
     [
         "/usr/share/fonts/truetype/dejavu",
@@ -53,22 +56,47 @@ internal sealed class UiFonts : IDisposable
         if (path is not null)
         {
             var atlases = new List<FontAtlas>();
-            foreach (int size in Sizes)
+            byte[]? file = null;
+            try { file = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warn($"could not read font {path}: {e.Message}"); }
+            foreach (int size in file is null ? [] : Sizes)
             {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                var font = LoadMipmapped(file!, size, codepoints);
                 if (font.GlyphCount <= 0 || font.Texture.Id == 0)
                 {
                     log.Warn($"could not load font {path} at {size} px");
                     continue;
                 }
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
             }
             if (atlases.Count > 0) return [.. atlases];
         }
         var builtin = Raylib.GetFontDefault();
         return [new FontAtlas(builtin, owned: false, spacing: 1f)];
+    }
+
+    /// <summary>
+    /// What raylib's LoadFontEx does (glyphs rasterised, packed into an atlas with its padding, each glyph's image
+    /// cut from the atlas), but with the atlas uploaded with its mipmaps made on the CPU. Unloaded by UnloadFont.
+    /// </summary>
+    private static unsafe Font LoadMipmapped(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        int count = codepoints.Length;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
+        var texture = MipmappedTexture.Load(atlas);
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        Raylib.UnloadImage(atlas);
+        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     private static string? Find(string file)

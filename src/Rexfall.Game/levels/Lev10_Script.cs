@@ -1,5 +1,7 @@
-using Rexfall.Game.Dinosaurs;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -9,10 +11,29 @@ namespace Rexfall.Game.Levels;
 /// shot sends the first dinosaur charging, the first shot after the second wave came sends that wave charging.
 /// Complete 4 s after the second to sixth are gone (the first is gone before the second wave exists).
 /// </summary>
-public sealed class Lev10_Script : LevelController
+public sealed class Lev10_Script : StoryLevel
 {
     public const float SecondWaveSpeed = 0.15f;
     public const float SecondWaveDelay = 10f;
+
+    // The second wave's speed lands on the old approach, which is still found first until the frame ends, so
+    // "Speed" sets it again a second later.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], Walk(), CallStage(nameof(On_Remain), SecondWaveDelay)),
+            When([1, 2, 3, 4, 5], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]>
+        {
+            [nameof(On_Remain)] = [ActivateSlots(3, 4, 5), SetFlag(nameof(can_Attack))],
+            [nameof(Attck_first)] = [FreshCharge(0)],
+            [nameof(Attck_first2)] = [RenewCharge(SecondWaveSpeed, 3, 4, 5), CallStage(nameof(Speed), 1f)],
+            [nameof(Speed)] = [SetSpeed(SecondWaveSpeed, 3, 4, 5)],
+        },
+        Shots = [OnFirstShot(RunStage(nameof(Attck_first))), OnShotWhen(nameof(can_Attack), RunStage(nameof(Attck_first2)))],
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -20,92 +41,25 @@ public sealed class Lev10_Script : LevelController
     public SceneObject? Dino4;
     public SceneObject? Dino5;
     public SceneObject? Dino6;
-    private bool a;
-    private bool b;
 
     /// <summary>The second wave waits for the shot that sets it charging; that shot clears it.</summary>
     public bool can_Attack;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(9);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            LevelWalk.Start(Manager?.Player_ref);
-            Invoke(nameof(On_Remain), SecondWaveDelay);
-        }
-        if (Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && Gone.Is(Dino5) && Gone.Is(Dino6) && !b)
-        {
-            b = true;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, _ => null,
+    };
 
-    public void On_Remain()
-    {
-        Activate(Dino4);
-        Activate(Dino5);
-        Activate(Dino6);
-        can_Attack = true;
-    }
+    /// <summary>The second wave is there and waits for the next shot.</summary>
+    public void On_Remain() => Stage(nameof(On_Remain));
 
     /// <summary>The first dinosaur drops its own approach and charges the player.</summary>
-    public void Attck_first()
-    {
-        if (Gone.Alive(Dino1) is not { } dino) return;
-        if (dino.GetBehaviour<Attack_Default>() is { } old) old.Enabled = false;
-        dino.AddBehaviour<Attack_Default>();
-    }
+    public void Attck_first() => Stage(nameof(Attck_first));
 
-    /// <summary>
-    /// The second wave charges with fresh approaches. The speed set here lands on the old approach, which is still
-    /// found first until the frame ends, so "Speed" sets it again a second later.
-    /// </summary>
-    public void Attck_first2()
-    {
-        Renew(Dino4);
-        Renew(Dino5);
-        Renew(Dino6);
-        Invoke(nameof(Speed), 1f);
-    }
+    /// <summary>The second wave charges with fresh approaches at its own speed.</summary>
+    public void Attck_first2() => Stage(nameof(Attck_first2));
 
-    public void Speed()
-    {
-        SetSpeed(Dino4);
-        SetSpeed(Dino5);
-        SetSpeed(Dino6);
-    }
-
-    private static void Renew(SceneObject? slot)
-    {
-        if (Gone.Alive(slot) is not { } dino) return;
-        if (dino.GetBehaviour<Attack_Default>() is { } old) old.Engine.Destroy(old);
-        dino.AddBehaviour<Attack_Default>();
-        SetSpeed(dino);
-    }
-
-    private static void SetSpeed(SceneObject? slot)
-    {
-        if (Gone.Alive(slot)?.GetBehaviour<Attack_Default>() is { } charge) charge.attackspeed = SecondWaveSpeed;
-    }
-
-    /// <summary>The first shot sends the first dinosaur; the first shot after the second wave came sends that wave.</summary>
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (shot.IsArmed<Lev10_Script>()) Attck_first();
-        else if (!shot.FromUi && can_Attack)
-        {
-            can_Attack = false;
-            Attck_first2();
-        }
-    }
+    public void Speed() => Stage(nameof(Speed));
 }

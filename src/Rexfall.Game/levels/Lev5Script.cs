@@ -8,16 +8,13 @@ namespace Rexfall.Game.Levels;
 /// Level 5: one raptor at a time, five in all, each called the moment its predecessor's body is removed; the
 /// level is complete 4 s after the last one goes.
 /// </summary>
-public sealed class Lev5Script : LevelController
+public sealed class Lev5Script : StoryLevel
 {
     // Top to bottom in one frame: an unset slot lets the chain run on at once.
     public static readonly LevelStory Story = new(
         [ActivateSlots(0)],
         [
-            When([0], ActivateSlots(1)),
-            When([1], ActivateSlots(2)),
-            When([2], ActivateSlots(3)),
-            When([3], ActivateSlots(4)),
+            .. Chain(0, 1, 2, 3, 4),
             When([0, 1, 2, 3, 4], CompleteAfter(4f)),
         ]);
 
@@ -26,19 +23,8 @@ public sealed class Lev5Script : LevelController
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
-    private readonly StagedEventRunner _story = new(Story);
 
-    protected override void OnStart()
-    {
-        SetUpLevel(4);
-        _story.Start(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        _story.Update(this);
-        WriteDeadTotal();
-    }
+    protected override LevelStory Told => Story;
 
     protected internal override SceneObject? SlotAt(int i) => i switch
     {

@@ -1,5 +1,7 @@
 using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,42 +9,27 @@ namespace Rexfall.Game.Levels;
 /// Level 6: two duck-bills by the river; once both bodies are gone the player marches on for 20 s (keeping free
 /// look) and the next two are called as the march ends ("Stop_"); complete 4 s after the last body goes.
 /// </summary>
-public sealed class Lev6_Script : LevelController
+public sealed class Lev6_Script : StoryLevel
 {
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([1, 0], Walk(Level6Layout.WalkSeconds), CallStage(nameof(Stop_), Level6Layout.WalkSeconds)),
+            When([0, 1, 2, 3], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Stop_)] = [ActivateSlots(2, 3)] },
+    };
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
-    private bool once;
-    private bool a1;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(5);
-        Activate(Dino1);
-        Activate(Dino2);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        if (Gone.Is(Dino2) && Gone.Is(Dino1) && !once)
-        {
-            once = true;
-            LevelWalk.Start(Manager?.Player_ref, Level6Layout.WalkSeconds);
-            Invoke(nameof(Stop_), Level6Layout.WalkSeconds);
-        }
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && !a1)
-        {
-            a1 = true;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => i switch { 0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, _ => null };
 
     /// <summary>The march is over: the second pair is there.</summary>
-    public void Stop_()
-    {
-        Activate(Dino3);
-        Activate(Dino4);
-    }
+    public void Stop_() => Stage(nameof(Stop_));
 }

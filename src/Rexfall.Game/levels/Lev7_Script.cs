@@ -8,7 +8,7 @@ namespace Rexfall.Game.Levels;
 /// Level 7: two patrolling raptors; 8 s after both are gone a tyrant comes ("Wait"), then two more one after the
 /// other, each as its predecessor's body goes; complete 4 s after the last one goes.
 /// </summary>
-public sealed class Lev7_Script : LevelController
+public sealed class Lev7_Script : StoryLevel
 {
     public const float PauseSeconds = 8f;
 
@@ -17,29 +17,20 @@ public sealed class Lev7_Script : LevelController
         [ActivateSlots(0, 1)],
         [
             When([0, 1], CallStage(nameof(Wait), PauseSeconds)),
-            When([2], ActivateSlots(3)),
-            When([3], ActivateSlots(4)),
+            .. Chain(2, 3, 4),
             When([0, 1, 2, 3, 4], CompleteAfter(4f)),
-        ]);
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Wait)] = [ActivateSlots(2)] },
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
-    private readonly StagedEventRunner _story = new(Story);
 
-    protected override void OnStart()
-    {
-        SetUpLevel(6);
-        _story.Start(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        _story.Update(this);
-        WriteDeadTotal();
-    }
+    protected override LevelStory Told => Story;
 
     protected internal override SceneObject? SlotAt(int i) => i switch
     {
@@ -47,5 +38,5 @@ public sealed class Lev7_Script : LevelController
     };
 
     /// <summary>The pause is over: the tyrant comes looking.</summary>
-    public void Wait() => Activate(Dino3);
+    public void Wait() => Stage(nameof(Wait));
 }

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -6,59 +8,40 @@ namespace Rexfall.Game.Levels;
 /// Level 8: one dinosaur, then the next once it is gone; then the player walks on (for the player controller's own
 /// walk length) and three more come 11 s into the walk. Complete 4 s after all five are gone.
 /// </summary>
-public sealed class Lev8_Script : LevelController
+public sealed class Lev8_Script : StoryLevel
 {
     public const float NextDinosDelay = 11f;
+
+    // Slots 5 to 8 are the four trunks the wiring adds: the two across the track go, the two rolled aside come.
+    public static readonly LevelStory Story = new(
+        [HideSlots(5, 6), ActivateSlots(7, 8), ActivateSlots(0)],
+        [
+            .. Chain(0, 1),
+            When([1], Walk(), CallStage(nameof(Next_dinos), NextDinosDelay)),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Next_dinos)] = [ActivateSlots(2, 4, 3)] },
+        WiredSlots = 4,
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
     public SceneObject? Dino3;
     public SceneObject? Dino4;
     public SceneObject? Dino5;
-    private bool a;
-    private bool b;
-    private bool e;
     public SceneObject? _Asset1;
     public SceneObject? _Asset2;
     public SceneObject? _Asset3;
     public SceneObject? _Asset4;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(7);
-        Gone.Alive(_Asset1)?.SetActive(false);
-        Gone.Alive(_Asset2)?.SetActive(false);
-        Activate(_Asset3);
-        Activate(_Asset4);
-        Activate(Dino1);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            Activate(Dino2);
-        }
-        if (Gone.Is(Dino2) && !b)
-        {
-            b = true;
-            // The walk keeps the player controller's own length.
-            LevelWalk.Start(Manager?.Player_ref);
-            Invoke(nameof(Next_dinos), NextDinosDelay);
-        }
-        if (!e && Gone.Is(Dino1) && Gone.Is(Dino2) && Gone.Is(Dino3) && Gone.Is(Dino4) && Gone.Is(Dino5))
-        {
-            e = true;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5,
+        5 => _Asset1, 6 => _Asset2, 7 => _Asset3, 8 => _Asset4, _ => null,
+    };
 
-    public void Next_dinos()
-    {
-        Activate(Dino3);
-        Activate(Dino5);
-        Activate(Dino4);
-    }
+    public void Next_dinos() => Stage(nameof(Next_dinos));
 }

@@ -1,5 +1,6 @@
-using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,50 +8,30 @@ namespace Rexfall.Game.Levels;
 /// Level 9, the range: six targets shown one at a time, each once the one before is gone; when the last is gone
 /// the controller kills the dinosaur behind them and the level completes 4 s later, without waiting for its body.
 /// </summary>
-public sealed class Lev9_Script : LevelController
+public sealed class Lev9_Script : StoryLevel
 {
+    // Slot 0 is the dinosaur; slots 1 to 6 are the targets the wiring adds. The dinosaur dies by its own health
+    // ("Die", the kill counted, the body removed 2 s later).
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0), ActivateSlots(1)],
+        [
+            .. Chain(1, 2, 3, 4, 5, 6),
+            When([6, 5, 4, 3, 2, 1], Kill(0), CompleteAfter(4f)),
+        ])
+    { WiredSlots = 6 };
+
     public SceneObject? Aim1;
     public SceneObject? Aim2;
     public SceneObject? Aim3;
     public SceneObject? Aim4;
     public SceneObject? Aim5;
     public SceneObject? Aim6;
-    private bool _Aim1;
-    private bool _Aim2;
-    private bool _Aim3;
-    private bool _Aim4;
-    private bool _Aim5;
-    private bool Once;
     public SceneObject? Dinosaur;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(8);
-        Activate(Dinosaur);
-        Activate(Aim1);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        Chain(Aim1, ref _Aim1, Aim2);
-        Chain(Aim2, ref _Aim2, Aim3);
-        Chain(Aim3, ref _Aim3, Aim4);
-        Chain(Aim4, ref _Aim4, Aim5);
-        Chain(Aim5, ref _Aim5, Aim6);
-        if (!Once && Gone.Is(Aim6) && Gone.Is(Aim5) && Gone.Is(Aim4) && Gone.Is(Aim3) && Gone.Is(Aim2) && Gone.Is(Aim1))
-        {
-            Once = true;
-            // Dies by its own health behaviour: "Die", the kill counted, the body removed 2 s later.
-            if (Gone.Alive(Dinosaur)?.GetBehaviour<Default_script>() is { } health) health.Health_ = 0;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
-
-    private static void Chain(SceneObject? down, ref bool done, SceneObject? next)
-    {
-        if (!Gone.Is(down) || done) return;
-        done = true;
-        Activate(next);
-    }
+        0 => Dinosaur, 1 => Aim1, 2 => Aim2, 3 => Aim3, 4 => Aim4, 5 => Aim5, 6 => Aim6, _ => null,
+    };
 }

@@ -8,7 +8,7 @@ namespace Rexfall.Game.Levels;
 /// Level 13: two dinosaurs; the moment both are gone the other four come at once. Complete 4 s after all six are
 /// gone.
 /// </summary>
-public sealed class Lev_13_Script : LevelController
+public sealed class Lev_13_Script : StoryLevel
 {
     public static readonly LevelStory Story = new(
         [ActivateSlots(0, 1)],
@@ -23,19 +23,8 @@ public sealed class Lev_13_Script : LevelController
     public SceneObject? Dino4;
     public SceneObject? Dino5;
     public SceneObject? Dino6;
-    private readonly StagedEventRunner _story = new(Story);
 
-    protected override void OnStart()
-    {
-        SetUpLevel(12);
-        _story.Start(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        _story.Update(this);
-        WriteDeadTotal();
-    }
+    protected override LevelStory Told => Story;
 
     protected internal override SceneObject? SlotAt(int i) => i switch
     {

@@ -1,5 +1,7 @@
-using Rexfall.Game.Dinosaurs;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,43 +9,24 @@ namespace Rexfall.Game.Levels;
 /// Level 3: two raptors in the dunes whose charges wait for the player's first shot (<see cref="AttackBoth"/>).
 /// Once both are gone the level completes after 2 s and the controller switches itself off, so the label stops.
 /// </summary>
-public sealed class Level3_Script : LevelController
+public sealed class Level3_Script : StoryLevel
 {
+    // Switching off is this level's guard: the scheduled "Reload" still runs.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [When([0, 1], CompleteAfter(2f), SwitchOff())])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(AttackBoth)] = [EnableAttackPlayer(0, 1)] },
+        Shots = [OnFirstShot(RunStage(nameof(AttackBoth)))],
+    };
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(2);
-        Activate(Dino1);
-        Activate(Dino2);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2))
-        {
-            // Disabling is this level's guard: the scheduled "Reload" still runs.
-            CompletionSequence(2f);
-            Enabled = false;
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => i switch { 0 => Dino1, 1 => Dino2, _ => null };
 
     /// <summary>The player's first shot sends both dinosaurs charging.</summary>
-    public void AttackBoth()
-    {
-        Charge(Dino1);
-        Charge(Dino2);
-    }
-
-    private static void Charge(SceneObject? dino)
-    {
-        if (Gone.Alive(dino)?.GetBehaviour<Attack_Player>() is { } charge) charge.Enabled = true;
-    }
-
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (shot.IsArmed<Level3_Script>()) AttackBoth();
-    }
+    public void AttackBoth() => Stage(nameof(AttackBoth));
 }

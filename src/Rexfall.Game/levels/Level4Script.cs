@@ -1,5 +1,7 @@
 using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,35 +9,21 @@ namespace Rexfall.Game.Levels;
 /// Level 4: two beasts in the frozen pass and a two-minute limit from the set-up ("Levelfail"). Completing first
 /// cancels the limit; the level is complete 3 s after the second body is removed.
 /// </summary>
-public sealed class Level4Script : LevelController, ITimedLevel
+public sealed class Level4Script : StoryLevel, ITimedLevel
 {
+    // The limit is dropped before the completion's own timed call is made.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1), TimeLimit(Level4Layout.TimeLimit, nameof(Levelfail))],
+        [When([0, 1], EndTimeLimit(), CompleteAfter(3f))]);
+
     public SceneObject? Dino1;
     public SceneObject? Dino2;
-    private bool Once;
-    private double _deadline = double.NaN;
 
-    public float? TimeLeft => Once || double.IsNaN(_deadline) ? null : (float)Math.Max(0.0, _deadline - Time.Time);
+    public float? TimeLeft => Runner.TimeLeft(Time.Time);
 
-    protected override void OnStart()
-    {
-        SetUpLevel(3);
-        Activate(Dino1);
-        Activate(Dino2);
-        Invoke(nameof(Levelfail), Level4Layout.TimeLimit);
-        _deadline = Time.Time + Level4Layout.TimeLimit;
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && !Once)
-        {
-            Once = true;
-            // Drops the time limit before the completion's own timed call is made.
-            CancelInvoke();
-            CompletionSequence(3f);
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => i switch { 0 => Dino1, 1 => Dino2, _ => null };
 
     /// <summary>The time is up: the end-of-level object leads to the level-failed screen.</summary>
     public void Levelfail() => LevelFailing.End(Engine, FailReason.TimeRanOut);

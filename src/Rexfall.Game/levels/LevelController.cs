@@ -24,6 +24,13 @@ public abstract class LevelController : Behaviour
     /// <summary>Shows the level-complete screen; called by name after the completion delay.</summary>
     public void Reload() => Manager?.Levelcmp_UI();
 
+    /// <summary>The shared set-up of the level this controller serves in the level table (none for a class outside it).</summary>
+    protected void SetUpLevel()
+    {
+        int lev = LevelTable.IndexOf(GetType());
+        if (lev >= 0) SetUpLevel(lev);
+    }
+
     /// <summary>The shared set-up: the level's terrain, the player at its start place, free look.</summary>
     protected void SetUpLevel(int lev)
     {
@@ -91,6 +98,12 @@ public abstract class LevelController : Behaviour
 
     /// <summary>The slot at a place in the controller's slot order (null: none, or never set); stories name slots so.</summary>
     protected internal virtual SceneObject? SlotAt(int i) => null;
+
+    /// <summary>The player object turned by a look reset and the view camera levelled by it; none unless the level has them.</summary>
+    protected internal virtual (SceneObject? Body, SceneObject? View) LookCameras => (null, null);
+
+    /// <summary>The player whose auto-walk a walking stage starts.</summary>
+    internal SceneObject? WalkingPlayer => Manager?.Player_ref;
 
     internal static void ActivateSlot(SceneObject? slot) => Activate(slot);
 

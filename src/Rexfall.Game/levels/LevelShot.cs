@@ -21,6 +21,9 @@ public sealed class LevelShot
 
     public bool IsArmed<T>() where T : LevelController => _armed.Contains(typeof(T));
 
+    /// <summary>Whether the first-shot reaction of a controller class is armed.</summary>
+    public bool IsArmed(Type controller) => _armed.Contains(controller);
+
     public void Arm<T>(bool on) where T : LevelController
     {
         if (on) _armed.Add(typeof(T));
@@ -29,6 +32,9 @@ public sealed class LevelShot
 
     /// <summary>Keeps the reaction of T armed past the shot being handed over: its level is not ready for it yet.</summary>
     public void Hold<T>() where T : LevelController => _held.Add(typeof(T));
+
+    /// <summary>Keeps the reaction of a controller class armed past the shot being handed over.</summary>
+    public void Hold(Type controller) => _held.Add(controller);
 
     /// <summary>
     /// Hands a shot to every level controller on <paramref name="levels"/> (the inactive levels' controllers sit

@@ -30,6 +30,9 @@ public static class LevelTable
 
     public static Type ControllerType(int lev) => Controllers[Check(lev)];
 
+    /// <summary>The level index a controller class serves, or -1 for a class that serves none.</summary>
+    public static int IndexOf(Type controller) => Array.IndexOf(Controllers, controller);
+
     public static TerrainKind Terrain(int lev) => Terrains[Check(lev)];
 
     /// <summary>The element of the gameplay manager's start places the player is put at.</summary>

@@ -25,12 +25,26 @@ public static class TerrainFactory
 
     public static SceneObject Build(Engine engine, TerrainKind kind, TerrainBuildOptions? options = null, string? name = null, SceneObject? parent = null)
     {
-        options ??= TerrainBuildOptions.Default;
+        var root = BuildRoot(engine, kind, name, parent);
+        AddContents(engine, root, kind, options);
+        return root;
+    }
+
+    /// <summary>The root alone, with the set's look: what <see cref="AddContents"/> fills, now or later.</summary>
+    public static SceneObject BuildRoot(Engine engine, TerrainKind kind, string? name = null, SceneObject? parent = null)
+    {
         var set = TerrainSets.Get(kind);
         var root = engine.Create(name ?? set.Name + "Terrain", parent);
         // Given its look before it is added: outside a build, adding it to an active root activates it at once.
         root.AddBehaviour(new TerrainLookOnActivate { Look = set.Look });
+        return root;
+    }
 
+    /// <summary>The ground, the scenery and the scenery's colliders under a root made by <see cref="BuildRoot"/>.</summary>
+    public static void AddContents(Engine engine, SceneObject root, TerrainKind kind, TerrainBuildOptions? options = null)
+    {
+        options ??= TerrainBuildOptions.Default;
+        var set = TerrainSets.Get(kind);
         var ground = engine.Create("Ground", root);
         for (int i = 0; i < set.GroundChunks.Count; i++)
         {
@@ -58,7 +72,6 @@ public static class TerrainFactory
                 ColliderObjects.Add(engine, o, "Collider", SceneObject.Untagged, shape);
             }
         }
-        return root;
     }
 
     /// <summary>Falling snow in a box that follows the camera (the levels' <c>SnowParticle_</c>); switched on, it snows.</summary>

@@ -28,20 +28,28 @@ public sealed class TerrainSet
     private readonly TerrainShape _shape;
     private readonly float[] _grid;
     private readonly Func<float, float, float> _gridHeight; // made once: a method group makes a new delegate per call
+    private readonly Lazy<IReadOnlyList<PropKind>> _propKinds;
+    private readonly Lazy<IReadOnlyList<Mesh>> _groundChunks;
+    private readonly Lazy<IReadOnlyList<PropPlacement>> _props;
 
-    internal TerrainSet(TerrainKind kind, TerrainLook look, IReadOnlyList<PropKind> propKinds, IEnumerable<PropRule> rules, uint seed)
+    /// <param name="propKinds">Makes the scenery kinds; called on first need.</param>
+    internal TerrainSet(TerrainKind kind, TerrainLook look, Func<IReadOnlyList<PropKind>> propKinds, IEnumerable<PropRule> rules, uint seed)
     {
         Kind = kind;
         Look = look;
-        PropKinds = propKinds;
         _shape = new TerrainShape(kind, seed, FlatRadius, HalfSize);
         _grid = new float[(Cells + 1) * (Cells + 1)];
         _gridHeight = GridHeight;
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
                 _grid[j * (Cells + 1) + i] = _shape.Height(-HalfSize + i * CellSize, -HalfSize + j * CellSize);
-        GroundChunks = BuildChunks(seed);
-        Props = PropLayout.Scatter(propKinds, rules, seed * 7919UL + 1, CoreRadius, HalfSize, GroundHeight);
+        // Heights are all most places need (every level's start places and display spots stand on their terrain);
+        // the meshes and the scenery are made when a terrain is first built into a scene.
+        _propKinds = new Lazy<IReadOnlyList<PropKind>>(propKinds);
+        _groundChunks = new Lazy<IReadOnlyList<Mesh>>(() => BuildChunks(seed));
+        PropRule[] ruleList = [.. rules];
+        _props = new Lazy<IReadOnlyList<PropPlacement>>(() =>
+            PropLayout.Scatter(PropKinds, ruleList, seed * 7919UL + 1, CoreRadius, HalfSize, GroundHeight));
     }
 
     public TerrainKind Kind { get; }
@@ -56,11 +64,11 @@ public sealed class TerrainSet
     public static float CellSize => Size / Cells;
 
     /// <summary>The ground meshes, in world space (no transform needed), covering the whole square.</summary>
-    public IReadOnlyList<Mesh> GroundChunks { get; }
+    public IReadOnlyList<Mesh> GroundChunks => _groundChunks.Value;
 
-    public IReadOnlyList<PropKind> PropKinds { get; }
+    public IReadOnlyList<PropKind> PropKinds => _propKinds.Value;
 
-    public IReadOnlyList<PropPlacement> Props { get; }
+    public IReadOnlyList<PropPlacement> Props => _props.Value;
 
     /// <summary>The smooth height function the ground is sampled from.</summary>
     public float Height(float x, float z) => _shape.Height(x, z);

@@ -25,7 +25,7 @@ public static class TerrainSets
     public static TerrainSet Build(TerrainKind kind) => kind switch
     {
         TerrainKind.Grass => new TerrainSet(kind, Look(kind),
-            [GrassProps.PineTree(), GrassProps.FallenTrunk(), GrassProps.Boulder(), GrassProps.Flowers(), GrassProps.GrassTuft()],
+            () => [GrassProps.PineTree(), GrassProps.FallenTrunk(), GrassProps.Boulder(), GrassProps.Flowers(), GrassProps.GrassTuft()],
             [
                 new PropRule(0, 150, 125f, 305f, 0.8f, 1.4f),
                 new PropRule(0, 14, 80f, 125f, 0.7f, 1.1f),
@@ -35,7 +35,7 @@ public static class TerrainSets
                 new PropRule(4, 40, 42f, 160f, 0.8f, 1.4f, 0.1f),
             ], 1),
         TerrainKind.Snow => new TerrainSet(kind, Look(kind),
-            [SnowProps.SnowyFir(), SnowProps.DarkRock(), SnowProps.IceChunk(), SnowProps.SnowDrift()],
+            () => [SnowProps.SnowyFir(), SnowProps.DarkRock(), SnowProps.IceChunk(), SnowProps.SnowDrift()],
             [
                 new PropRule(0, 150, 120f, 305f, 0.8f, 1.4f),
                 new PropRule(0, 12, 85f, 120f, 0.7f, 1.0f),
@@ -44,7 +44,7 @@ public static class TerrainSets
                 new PropRule(3, 40, 42f, 250f, 0.7f, 1.5f),
             ], 2),
         TerrainKind.Desert => new TerrainSet(kind, Look(kind),
-            [DesertProps.CactusPlant(), DesertProps.RedMesa(), DesertProps.Bones(), DesertProps.SandRock(), DesertProps.DryBush()],
+            () => [DesertProps.CactusPlant(), DesertProps.RedMesa(), DesertProps.Bones(), DesertProps.SandRock(), DesertProps.DryBush()],
             [
                 new PropRule(1, 14, 215f, 300f, 0.7f, 1.3f),
                 new PropRule(0, 100, 50f, 300f, 0.6f, 1.3f),

@@ -11,7 +11,8 @@ namespace Rexfall.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The mission briefing: a showcase camera per terrain looking at the display spot, the 48 display animals (each
-/// level's standing side by side at that spot), and the panel with the objective and the Hunt button.
+/// level's standing side by side at that spot; only the played level's built whole), and the panel with the
+/// objective and the Hunt button.
 /// </summary>
 internal static class BriefingBuilder
 {
@@ -50,7 +51,8 @@ internal static class BriefingBuilder
             foreach (int e in shown)
             {
                 float w = Footprint(entries[e]);
-                var model = DisplayModels.Build(engine, "Display" + e, entries[e]);
+                // Only the played level's line-up is given its looks now: the others are never shown in this scene.
+                var model = DisplayModels.Build(engine, "Display" + e, entries[e], now: lev == world.LevelIndex);
                 model.SetParent(displayRoot, keepWorldPlacement: false);
                 var spot = centre + across * (x + w * 0.5f);
                 model.Transform.Position = spot with { Y = TerrainObjects.GroundHeight(lev, spot.X, spot.Z) };

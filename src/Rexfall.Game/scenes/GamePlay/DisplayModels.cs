@@ -12,19 +12,26 @@ internal static class DisplayModels
 {
     private static readonly Material Skin = new("display");
 
-    public static SceneObject Build(Engine engine, string name, DisplayDino entry)
+    /// <param name="now">Given its look at once (shown in this scene's briefing), else on its first activation.</param>
+    public static SceneObject Build(Engine engine, string name, DisplayDino entry, bool now = true)
     {
         var root = engine.Create(name);
+        if (now) AddLook(engine, root, entry);
+        else root.AddBehaviour<BuildOnFirstActivation>().Build = (e, o) => AddLook(e, o, entry);
+        return root;
+    }
+
+    private static void AddLook(Engine engine, SceneObject root, DisplayDino entry)
+    {
         if (entry.Species is not { } species)
         {
             var board = engine.Create("Board", root);
             var r = board.AddBehaviour<MeshRenderer>();
             r.Mesh = TargetModels.Board.Mesh;
             r.Material = Skin;
-            return root;
+            return;
         }
         DinoFactory.BuildLook(engine, species, entry.Colouring, "Look", root);
         root.AddBehaviour<Animator>().Controller = DinoAnimations.For(species);
-        return root;
     }
 }

@@ -19,7 +19,8 @@ internal static class EnvironmentBuilder
         var m = world.Manager;
 
         // The sun of the level's terrain; its colour is the manager's normal light colour.
-        var look = TerrainObjects.SetOf(LevelTable.IsLevelIndex(world.LevelIndex) ? LevelTable.Terrain(world.LevelIndex) : TerrainKind.Grass).Look;
+        TerrainKind? played = LevelTable.IsLevelIndex(world.LevelIndex) ? LevelTable.Terrain(world.LevelIndex) : null;
+        var look = TerrainObjects.SetOf(played ?? TerrainKind.Grass).Look;
         var sun = engine.Create("DirectionalLight");
         sun.Transform.Rotation = MathX.LookRotation(look.SunDirection);
         var light = sun.AddBehaviour<Light>();
@@ -28,10 +29,10 @@ internal static class EnvironmentBuilder
         light.Intensity = 1.05f;
         m.DirectionLight_ = sun;
 
-        m.GrassEnvi = TerrainObjects.Build(engine, TerrainKind.Grass);
-        m.SnowEnvi = TerrainObjects.Build(engine, TerrainKind.Snow);
-        m.DesertEnvi = TerrainObjects.Build(engine, TerrainKind.Desert);
-        TerrainProps.Build(engine, m.GrassEnvi, m.SnowEnvi, m.DesertEnvi);
+        // Only the played terrain is built whole; the other two wait, bare, until something switches them on.
+        m.GrassEnvi = TerrainObjects.Build(engine, TerrainKind.Grass, now: played == TerrainKind.Grass);
+        m.SnowEnvi = TerrainObjects.Build(engine, TerrainKind.Snow, now: played == TerrainKind.Snow);
+        m.DesertEnvi = TerrainObjects.Build(engine, TerrainKind.Desert, now: played == TerrainKind.Desert);
 
         var snow = TerrainFactory.BuildSnowfall(engine);
         snow.SetActive(false);

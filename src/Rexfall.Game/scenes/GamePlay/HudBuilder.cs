@@ -107,7 +107,7 @@ internal static class HudBuilder
         // further in-level UI hidden while paused
         var gui = HudKit.Layer(ui, "GuiElements").Object;
         m.guielements_ = gui;
-        world.SwitchGunButton = HudKit.RoundButton(gui, "SwitchGun", "SWITCH", Anchor.BottomRight, new Vector2(-160, -318), 44,
+        world.SwitchGunButton = HudKit.RoundButton(gui, "SwitchGun", "SWITCH", Anchor.Right, new Vector2(-210, -150), 44,
             m.Change_Gun_Fun, "SwitchGun", 18);
         world.SwitchGunButton.Object.GetBehaviour<ButtonHotkey>()!.PressOnScroll = true;
 
@@ -157,9 +157,12 @@ internal static class HudBuilder
         bar.FillAmount = 1f;
         m.XRay_Filler = bar.Object;
         world.XrayBar = bar;
-        var hint = HudKit.Label(xray, "XrayHint", "Press X-RAY to see the organs", Anchor.Left, new Vector2(-170, -90), new Vector2(300, 60), 20);
-        hint.Align = TextAlign.Right;
-        m.XrayTut = hint.Object;
+        // Over the column, right-aligned with it: the right thumb's controls keep the space to its left. A dark back
+        // keeps the line readable over snow and sky.
+        var hint = HudKit.Panel(xray, "XrayHint", Anchor.Top, new Vector2(-102, -36), new Vector2(300, 42)).Object;
+        HudKit.Image(hint, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
+        HudKit.Label(hint, "Text", "Press X-RAY to see the organs", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 20, bold: true);
+        m.XrayTut = hint;
     }
 
     private static void BuildTutorial(SceneObject ui, GamePlayWorld world)
@@ -194,12 +197,15 @@ internal static class HudBuilder
         stick.Knob = HudKit.Image(stickObj, "Knob", Anchor.Center, Vector2.Zero, new Vector2(78, 78), Color.Hex("#FFFFFF", 0.55f), ImageShape.Circle);
         world.Stick = stick;
 
-        var fire = HudKit.RoundButton(cf, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-160, -160), 70, null, "", 28);
+        // The gun in hand fills the lower right from just under the crosshair to the corner, and the x-ray column holds
+        // the right edge: the right thumb's controls sit between them, held to the vertical centre so they stay above
+        // the gun at every window shape and field of view.
+        var fire = HudKit.RoundButton(cf, "FireButton", "FIRE", Anchor.Right, new Vector2(-210, 30), 70, null, "", 28);
         fire.Object.AddBehaviour<FireControl>();
         world.FireButton = fire;
 
-        world.JumpButton = Named(HudKit.RoundButton(cf, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-300, -96), 40, null, "", 18), "Jump");
-        world.CrouchButton = Named(HudKit.RoundButton(cf, "CrouchButton", "CROUCH", Anchor.BottomRight, new Vector2(-292, -218), 38, null, "", 15), "Crouch");
+        world.JumpButton = Named(HudKit.RoundButton(cf, "JumpButton", "JUMP", Anchor.Right, new Vector2(-360, -20), 40, null, "", 18), "Jump");
+        world.CrouchButton = Named(HudKit.RoundButton(cf, "CrouchButton", "CROUCH", Anchor.Right, new Vector2(-360, -130), 38, null, "", 15), "Crouch");
         world.RunButton = Named(HudKit.RoundButton(cf, "RunButton", "RUN", Anchor.BottomLeft, new Vector2(318, -96), 36, null, "", 18), playercontroller.RunButton);
     }
 

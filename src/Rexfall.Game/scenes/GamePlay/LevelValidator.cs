@@ -112,16 +112,72 @@ internal static class LevelValidator
 
     private static void CheckStory(LevelStory story, Type controller, LevelContent content, string at, List<string> problems)
     {
-        foreach (string name in story.StageMethods)
+        foreach (string name in story.StageMethods.Distinct())
             if (!HasStageMethod(controller, name))
                 problems.Add($"{at}: its story calls '{name}', which {controller.Name} does not have");
+        foreach (string name in story.StagesRun.Distinct())
+            if (!story.Stages.ContainsKey(name))
+                problems.Add($"{at}: its story runs the stage '{name}', which it does not tell");
+        foreach (string flag in story.Flags.Distinct())
+            if (StagedEventRunner.FlagField(controller, flag) is null)
+                problems.Add($"{at}: its story uses the switch '{flag}', which {controller.Name} has not as a public bool");
+        int slotCount = content.Slots.Count + story.WiredSlots;
         foreach (int s in story.SlotsNamed.Distinct())
-            if (s < 0 || s >= content.Slots.Count)
-                problems.Add($"{at}: its story names slot {s} but the layout has {content.Slots.Count}");
-        int completion = story.CompletionSet.Distinct().Count();
-        if (completion == 0) problems.Add($"{at}: its story never completes the level on a set of slots");
-        else if (completion != content.NumberOfDinos)
+            if (s < 0 || s >= slotCount)
+                problems.Add($"{at}: its story names slot {s} but the layout has {content.Slots.Count}"
+                    + (story.WiredSlots > 0 ? $" and the wiring {story.WiredSlots}" : ""));
+        if (story.CompletionSet.Count == 0)
+        {
+            problems.Add($"{at}: its story never completes the level on a set of slots");
+            return;
+        }
+        int completion = GoneAtCompletion(story).Count(s => s < content.Slots.Count && content.Slots[s].Dino is not null);
+        if (completion != content.NumberOfDinos)
             problems.Add($"{at}: its story completes on {completion} slots but the dead/total total is {content.NumberOfDinos}");
+    }
+
+    /// <summary>
+    /// The slots sure to be gone when the level completes: the completion's guard, the slots the completion kills,
+    /// and, for a guarded slot that only one event (or a stage only that event calls) switches on, that event's
+    /// guard, since a slot never switched on never goes.
+    /// </summary>
+    private static HashSet<int> GoneAtCompletion(LevelStory story)
+    {
+        var complete = Array.Find(story.Events, e => Array.Exists(e.Steps, s => s.Kind == LevelStepKind.Complete))!;
+        var gone = new HashSet<int>(complete.WhenGone);
+        foreach (var step in complete.Steps)
+            if (step.Kind == LevelStepKind.Kill) gone.UnionWith(step.Slots);
+
+        // Every place a slot is switched on, as the guard that place waits for (empty: the start, or more than one).
+        var guards = new Dictionary<int, List<int[]>>();
+        void Note(IEnumerable<LevelStep> steps, int[] guard, int depth)
+        {
+            foreach (var step in steps)
+            {
+                if (step.Kind == LevelStepKind.Activate)
+                    foreach (int s in step.Slots)
+                    {
+                        if (!guards.TryGetValue(s, out var list)) guards[s] = list = new();
+                        list.Add(guard);
+                    }
+                else if (step.Kind is LevelStepKind.CallStage or LevelStepKind.RunStage && depth < 8
+                         && step.Method is { } name && story.Stages.TryGetValue(name, out var stage))
+                    Note(stage, guard, depth + 1);
+            }
+        }
+        Note(story.Start, [], 0);
+        foreach (var e in story.Events) Note(e.Steps, e.WhenGone, 0);
+        foreach (var r in story.Shots) Note(r.Steps, [], 0);
+
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (int s in gone.ToArray())
+                if (guards.TryGetValue(s, out var list) && list.Count == 1)
+                    foreach (int g in list[0])
+                        grew |= gone.Add(g);
+        }
+        return gone;
     }
 
     /// <summary>Whether a timed call by this name finds a method: an instance method without parameters, any visibility.</summary>

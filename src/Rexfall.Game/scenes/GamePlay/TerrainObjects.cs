@@ -8,17 +8,30 @@ namespace Rexfall.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The three terrain objects the gameplay manager knows ("GrassEnvi", "SnowEnvi", "DesertEnvi"), each built inactive
-/// by the models' <see cref="TerrainFactory"/>: the ground (drawn and solid), the scenery (solid where it matters)
-/// and the set's sky, fog and sun, taken on when the object is activated.
+/// by the models' <see cref="TerrainFactory"/>: the ground (drawn and solid), the scenery (solid where it matters),
+/// the distant life of <see cref="TerrainProps"/> and the set's sky, fog and sun, taken on when the object is
+/// activated.
 /// </summary>
 internal static class TerrainObjects
 {
-    public static SceneObject Build(Engine engine, Levels.TerrainKind kind)
+    /// <param name="now">
+    /// Filled at once (the level's own terrain); otherwise only the root is made now and filled the first time it is
+    /// switched on.
+    /// </param>
+    public static SceneObject Build(Engine engine, Levels.TerrainKind kind, bool now = true)
     {
-        var root = TerrainFactory.Build(engine, SetOf(kind).Kind,
+        var root = TerrainFactory.BuildRoot(engine, SetOf(kind).Kind,
             name: kind switch { Levels.TerrainKind.Snow => "SnowEnvi", Levels.TerrainKind.Desert => "DesertEnvi", _ => "GrassEnvi" });
+        if (now) Fill(engine, root, kind);
+        else root.AddBehaviour<BuildOnFirstActivation>().Build = (e, o) => Fill(e, o, kind);
         root.SetActive(false);
         return root;
+    }
+
+    private static void Fill(Engine engine, SceneObject root, Levels.TerrainKind kind)
+    {
+        TerrainFactory.AddContents(engine, root, SetOf(kind).Kind);
+        TerrainProps.Build(engine, root, SetOf(kind).Kind);
     }
 
     public static TerrainSet SetOf(Levels.TerrainKind kind) => TerrainSets.Get(kind switch

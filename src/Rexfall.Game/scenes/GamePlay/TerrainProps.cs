@@ -34,14 +34,24 @@ internal static class TerrainProps
         return c;
     });
 
-    public static void Build(Engine engine, SceneObject grass, SceneObject snow, SceneObject desert)
+    /// <summary>The life of one terrain, under its root.</summary>
+    public static void Build(Engine engine, SceneObject terrain, ModelTerrain kind)
     {
-        CirclingBirds(engine, grass, ModelTerrain.Grass, new Vector3(20f, 42f, 120f));
-        CrossingHerd(engine, grass);
-        WanderingLongNeck(engine, snow);
-        Storm(engine, snow);
-        CirclingBirds(engine, desert, ModelTerrain.Desert, new Vector3(-40f, 36f, 140f));
-        HuntersCamp(engine, desert, new Vector3(-9f, 0f, -6f));
+        switch (kind)
+        {
+            case ModelTerrain.Grass:
+                CirclingBirds(engine, terrain, ModelTerrain.Grass, new Vector3(20f, 42f, 120f));
+                CrossingHerd(engine, terrain);
+                break;
+            case ModelTerrain.Snow:
+                WanderingLongNeck(engine, terrain);
+                Storm(engine, terrain);
+                break;
+            default:
+                CirclingBirds(engine, terrain, ModelTerrain.Desert, new Vector3(-40f, 36f, 140f));
+                HuntersCamp(engine, terrain, new Vector3(-9f, 0f, -6f));
+                break;
+        }
     }
 
     /// <summary>Three birds orbiting a point high over the land, at their own radius and pace.</summary>
