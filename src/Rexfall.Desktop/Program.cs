@@ -25,6 +25,7 @@ public static class Program
             return 0;
         }
 
+        if (!options.Headless && options.Level is int level) _ = GameSetup.PrepareLevelInBackground(level);
         using var run = GameRun.Create(options, out string? refusal);
         if (run is null)
         {

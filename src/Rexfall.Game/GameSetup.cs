@@ -18,6 +18,12 @@ public static class GameSetup
     public static Task MakeSoundsInBackground() => Task.Run(() => Scenes.GamePlay.SharedSounds.Bank.CreateAll());
 
     /// <summary>
+    /// For a start straight into a level (1 to 20): makes on other threads the shared models its scene will be built
+    /// from, while the run is set up; the scene makes whatever is not ready yet itself, so nothing waits on this.
+    /// </summary>
+    public static Task PrepareLevelInBackground(int levelNumber) => ScenePreparation.Start(levelNumber - 1);
+
+    /// <summary>
     /// Checks the levels' data before anything is played; each problem is logged as an error naming the level.
     /// The levels are built into the game, so a broken one is an edit gone wrong: the host refuses to start on it
     /// rather than let a player reach a level that fails in the middle of a hunt.

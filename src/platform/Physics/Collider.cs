@@ -90,6 +90,9 @@ public abstract class Collider : Behaviour
     /// <summary>Ground-like colliders never join a body; they always stand on their own static body.</summary>
     internal virtual bool AlwaysStatic => false;
 
+    /// <summary>True when the shapes come in an order that grows a well-balanced tree: the world need not tidy after them.</summary>
+    internal virtual bool InsertedScattered => false;
+
     /// <summary>Makes the Jitter shapes, placed by <paramref name="toBody"/> (collider space to body space).</summary>
     internal abstract void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
 

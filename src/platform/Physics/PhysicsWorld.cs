@@ -366,8 +366,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// A tree grown one shape at a time (a whole terrain at once) is lopsided, and rays pay for it; one pass of
-    /// Jitter's optimiser (tens of milliseconds for a big terrain, at load) makes them several times cheaper.
+    /// A tree grown one shape at a time in spatial order is lopsided, and rays pay for it; one pass of Jitter's
+    /// optimiser (tens of milliseconds for a big terrain, at load) makes them several times cheaper. Terrains go in
+    /// scattered and need no pass (see <see cref="TerrainCollider"/>).
     /// Its random choices come from a fixed sequence, so runs still repeat exactly.
     /// </summary>
     private void TidyTree()
@@ -430,7 +431,7 @@ public sealed class PhysicsWorld
             target.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(_shapeScratch[i]);
         }
-        _shapesSinceTidy += _shapeScratch.Count;
+        if (!c.InsertedScattered) _shapesSinceTidy += _shapeScratch.Count;
         _shapeScratch.Clear();
         if (owner is null) Rest(target);
         if (owner is null) c.Signature = ChainVersion(c.Object, null); // placed already

@@ -77,39 +77,32 @@ public sealed class TerrainCollider : Collider
         var placed = new Vector3[_vertices.Length];
         for (int i = 0; i < placed.Length; i++) placed[i] = Vector3.Transform(_vertices[i], toBody);
         var mesh = TriangleMesh.Create<Vector3>(placed, _indices, ignoreDegenerated: true);
-        var tris = mesh.Indices;
-        var verts = mesh.Vertices;
-        int count = tris.Length;
-        // The broad-phase tree is built by inserting one triangle after another; in row order it comes out
-        // lopsided. Inserting along a Z-order curve keeps neighbours together (and the world tidies the tree
-        // once the ground is in).
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var v in placed) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-        var extent = Vector3.Max(max - min, new Vector3(1e-6f));
+        int count = mesh.Indices.Length;
+        // The broad-phase tree grows one triangle at a time. Grown in spatial order (rows, or even a Z-order curve)
+        // it comes out lopsided and needs an optimising pass, tens of milliseconds of a level's start; grown in a
+        // scattered order it comes out close to what that pass gives, with no pass. The order is a fixed shuffle,
+        // so runs still repeat exactly.
         var keys = new ulong[count];
         var order = new int[count];
         for (int i = 0; i < count; i++)
         {
-            var t = tris[i];
-            var c = (JitterMath.ToV(verts[t.IndexA]) + JitterMath.ToV(verts[t.IndexB]) + JitterMath.ToV(verts[t.IndexC])) / 3f;
-            uint x = (uint)((c.X - min.X) / extent.X * 65535f), z = (uint)((c.Z - min.Z) / extent.Z * 65535f);
-            keys[i] = ((ulong)Spread(x) << 1) | Spread(z);
+            keys[i] = Scatter((ulong)i);
             order[i] = i;
         }
         Array.Sort(keys, order);
         for (int i = 0; i < count; i++) into.Add(new TerrainTriangle(this, mesh, order[i]));
     }
 
-    // Spreads 16 bits to the even bits of 32, for interleaving two coordinates.
-    private static uint Spread(uint v)
+    /// <summary>Tells the world no optimising pass is needed after these shapes (see <see cref="CreateShapes"/>).</summary>
+    internal override bool InsertedScattered => true;
+
+    // A fixed mix of the bits of an index (splitmix64's finaliser): neighbours land far apart.
+    private static ulong Scatter(ulong x)
     {
-        v &= 0xFFFF;
-        v = (v | (v << 8)) & 0x00FF00FF;
-        v = (v | (v << 4)) & 0x0F0F0F0F;
-        v = (v | (v << 2)) & 0x33333333;
-        v = (v | (v << 1)) & 0x55555555;
-        return v;
+        x += 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return x ^ (x >> 31);
     }
 
     // A new scale means new triangle positions: build them again.

@@ -103,6 +103,17 @@ public static class TerrainFactory
         ground.Radii = radii.ToArray();
     }
 
+    /// <summary>
+    /// Makes the shared meshes a default build of the set draws (ground chunks, merged scenery), so a build that
+    /// follows finds them ready; safe to call from another thread.
+    /// </summary>
+    public static void Prepare(TerrainKind kind)
+    {
+        var set = TerrainSets.Get(kind);
+        _ = set.GroundChunks;
+        _ = Merged(set);
+    }
+
     /// <summary>The ground height of a set at (x, z): where to stand things on it.</summary>
     public static float GroundHeight(TerrainKind kind, float x, float z) => TerrainSets.Get(kind).GroundHeight(x, z);
 
