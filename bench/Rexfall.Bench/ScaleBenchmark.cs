@@ -12,6 +12,7 @@ namespace Rexfall.Bench;
 internal static class ScaleBenchmark
 {
     private static readonly int[] Counts = [10, 50, 200];
+    private static bool _stats; // --stats: the physics world's counts and Jitter's own step timings after each scene
 
     public static int Run(string[] args)
     {
@@ -19,6 +20,8 @@ internal static class ScaleBenchmark
         bool levels = true;
         int[] counts = Counts;
         bool fan = true;
+        int onlyLevel = 0;
+        _stats = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -26,13 +29,19 @@ internal static class ScaleBenchmark
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--no-levels": levels = false; break;
+                case "--stats": _stats = true; break;
+                case "--level" when i + 1 < args.Length:
+                    onlyLevel = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    counts = [];
+                    fan = false;
+                    break;
                 case "--dinos" when i + 1 < args.Length:
                     counts = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
                     levels = false;
                     fan = false;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N]");
+                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N] [--level L] [--stats]");
                     return 2;
             }
         }
@@ -40,16 +49,16 @@ internal static class ScaleBenchmark
         Console.WriteLine(string.Create(c, $"Rexfall scale benchmark: medians over {frames} frames after {warmup} warm-up, headless"));
 
         var menu = Measure(FrameScenes.Menu(), frames, warmup);
-        Console.WriteLine(string.Create(c, $"menu: {menu.FrameMs * 1000:0} us per frame"));
+        Console.WriteLine(string.Create(c, $"menu: {menu.FrameMs * 1000:0} us per frame, cpu {menu.CpuMs * 1000:0} us"));
         if (levels)
         {
             double worst = 0;
             int worstLevel = 0;
-            for (int level = 1; level <= 20; level++)
+            for (int level = onlyLevel > 0 ? onlyLevel : 1; level <= (onlyLevel > 0 ? onlyLevel : 20); level++)
             {
                 var scene = RenderScene.Build(level, 0);
                 var m = Measure(scene.Engine, frames, warmup);
-                Console.WriteLine(string.Create(c, $"level {level}: {m.FrameMs * 1000:0} us per frame, physics {m.PhysicsMs * 1000:0} us " +
+                Console.WriteLine(string.Create(c, $"level {level}: {m.FrameMs * 1000:0} us per frame, physics {m.PhysicsMs * 1000:0} us, cpu {m.CpuMs * 1000:0} us " +
                                      $"({scene.LevelDinos} dinosaurs)"));
                 if (m.FrameMs > worst) (worst, worstLevel) = (m.FrameMs, level);
             }
@@ -61,26 +70,38 @@ internal static class ScaleBenchmark
             if (!fan) break;
             var scene = RenderScene.Build(1, n);
             var m = Measure(scene.Engine, frames, warmup);
-            Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
+            Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms, cpu {m.CpuMs:0.000} ms"));
         }
+        if (counts.Length == 0) return 0;
         Console.WriteLine("dinosaurs on a grid 12 m apart:");
         foreach (int n in counts)
         {
             var scene = RenderScene.Build(1, n, spread: true);
             var m = Measure(scene.Engine, frames, warmup);
-            Console.WriteLine(string.Create(c, $"dinosaurs {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms"));
+            Console.WriteLine(string.Create(c, $"dinosaurs {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms, cpu {m.CpuMs:0.000} ms"));
         }
         return 0;
     }
 
-    private readonly record struct Figures(double FrameMs, double PhysicsMs);
+    /// <summary>
+    /// Medians of the frame and of its physics (wall clock), and the process's processor time per frame over the
+    /// same frames: on a shared machine the wall clock also counts the time the thread waited for a core.
+    /// </summary>
+    private readonly record struct Figures(double FrameMs, double PhysicsMs, double CpuMs);
 
     private static Figures Measure(Engine engine, int frames, int warmup)
     {
         var frame = new RenderSamples(frames);
         var physics = new RenderSamples(frames);
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuStart = TimeSpan.Zero;
         for (int f = -warmup; f < frames; f++)
         {
+            if (f == 0)
+            {
+                process.Refresh();
+                cpuStart = process.TotalProcessorTime;
+            }
             long p0 = engine.HasPhysics ? engine.Physics.ElapsedTicks : 0;
             long t0 = Stopwatch.GetTimestamp();
             engine.Step();
@@ -90,6 +111,22 @@ internal static class ScaleBenchmark
             frame.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
             physics.Add((p1 - p0) * 1000.0 / Stopwatch.Frequency);
         }
-        return new Figures(frame.Median, physics.Median);
+        if (_stats) PrintStats(engine);
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+        return new Figures(frame.Median, physics.Median, cpuMs);
+    }
+
+    /// <summary>What the physics world holds after a scene's run, and Jitter's own timings of its last step (ms).</summary>
+    private static void PrintStats(Engine engine)
+    {
+        if (!engine.HasPhysics) return;
+        var w = engine.Physics.Native;
+        Console.WriteLine($"  colliders {engine.Physics.Colliders.Count} bodies {engine.Physics.Bodies.Count} pairs {w.DynamicTree.HashSetInfo} proxies {w.DynamicTree.Proxies.Count} active {w.DynamicTree.Proxies.ActiveCount} reinserts {engine.Physics.Reinserts} resolves {engine.Physics.Resolves} syncs {engine.Physics.Syncs} frames {engine.Time.FrameCount} behaviours {engine.AllBehaviours.Count}");
+        var wt = w.DebugTimings; var names = Enum.GetNames<Jitter2.World.Timings>();
+        for (int k = 0; k < wt.Length && k < names.Length; k++) Console.Write($" {names[k]}={wt[k]:0.000}");
+        var tt = w.DynamicTree.DebugTimings; var tn = Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>();
+        for (int k = 0; k < tt.Length && k < tn.Length; k++) Console.Write($" {tn[k]}={tt[k]:0.000}");
+        Console.WriteLine();
     }
 }

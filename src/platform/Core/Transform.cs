@@ -28,6 +28,13 @@ public sealed class Transform
     /// <summary>Set on a root whose tree holds a watched transform that changed since physics last looked.</summary>
     internal bool PhysicsDirty { get; set; }
 
+    // Physics' scratch for one pass over the colliders: this object's placement in its body's space and the sum
+    // of the versions up to that body, worked out once however many colliders hang below it.
+    internal System.Numerics.Matrix4x4 PhysicsInBody;
+    internal int PhysicsInBodyVersion;
+    internal int PhysicsInBodyPass;
+    internal int PhysicsInBodyVersionPass;
+
     private void Changed()
     {
         Version++;

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> _dirtyRoots = new();
     private const int TidyAfterShapes = 2048;
     private int _shapesSinceTidy;
+    private int _pass; // numbers each pass over the colliders, for the per-object placements it keeps
 
     internal PhysicsWorld(Engine engine)
     {
@@ -41,17 +42,30 @@ public sealed class PhysicsWorld
         _rayPost = result => result.Lambda > 0f;
         Casts = new CapsuleCaster(this, _world);
         var jitterFilter = _world.DynamicTree.Filter;
-        _world.DynamicTree.Filter = (a, b) => !BothStatic(a, b) && jitterFilter(a, b);
+        _world.DynamicTree.Filter = (a, b) => !NeitherSimulated(a, b) && jitterFilter(a, b);
     }
 
     /// <summary>
-    /// Two static bodies never touch in the simulation, so the broad phase keeps no pair of them: without this it
-    /// held one for every two neighbouring triangles of adjoining ground chunks and every prop standing on the
-    /// ground, thousands of them, walked every step and trimmed a few at a time.
+    /// Only a simulated (dynamic) body is ever pushed by a contact, so the broad phase keeps no pair of two bodies
+    /// that are not: without this it held one for every two neighbouring triangles of adjoining ground chunks and
+    /// every prop standing on the ground, and one for every animated hit zone of a walking dinosaur (script-moved)
+    /// over each ground triangle under it, thousands of pairs, each tested in every step and changing as they walk.
+    /// A body handed to the simulation later is put in the tree again, so its pairs are found then.
     /// </summary>
-    private static bool BothStatic(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        a is RigidBodyShape { RigidBody: { MotionType: MotionType.Static } } &&
-        b is RigidBodyShape { RigidBody: { MotionType: MotionType.Static } };
+    private static bool NeitherSimulated(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } } &&
+        b is RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } };
+
+    /// <summary>
+    /// A body became simulated or stopped being so: its shapes go into the tree again, so the pairs the broad phase
+    /// keeps only for simulated bodies are made (or dropped) now, not when they next move out of their boxes.
+    /// </summary>
+    internal void OnMotionTypeChanged(JRigidBody n)
+    {
+        var tree = _world.DynamicTree;
+        var shapes = n.Shapes;
+        for (int i = 0; i < shapes.Count; i++) tree.Update(shapes[i]);
+    }
 
     /// <summary>Acceleration of bodies that use gravity (world units per second squared).</summary>
     public Vector3 Gravity
@@ -72,6 +86,15 @@ public sealed class PhysicsWorld
 
     /// <summary>Stopwatch ticks spent in steps and syncs since the world was made (for benchmarks).</summary>
     internal long ElapsedTicks { get; private set; }
+
+    /// <summary>Syncs that had to work out the world's structure again (something joined, left or changed size).</summary>
+    internal long Resolves { get; private set; }
+
+    /// <summary>Syncs that found something to bring in line (for benchmarks).</summary>
+    internal long Syncs { get; private set; }
+
+    /// <summary>Shapes put into the broad-phase tree again by a sync since the world was made (for benchmarks).</summary>
+    internal long Reinserts { get; private set; }
 
     internal bool IsDisposed { get; private set; }
 
@@ -289,9 +312,11 @@ public sealed class PhysicsWorld
     internal void SyncIfNeeded()
     {
         if (!_structureDirty && _dirtyRoots.Count == 0) return;
+        Syncs++;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_structureDirty)
         {
+            Resolves++;
             Resolve();
             SyncPoses(all: true);
             ClearDirtyRoots();
@@ -404,6 +429,7 @@ public sealed class PhysicsWorld
         {
             target = owner.Native!;
             scale = owner.Transform.LossyScale;
+            _pass++; // the scale may differ from the pass that is running
             c.CreateShapes(PlacementInBody(c, owner, scale), _shapeScratch);
             owner.Attached.Add(c);
             owner.MassDirty = true;
@@ -468,6 +494,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void SyncPoses(bool all)
     {
+        _pass++;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -493,7 +520,7 @@ public sealed class PhysicsWorld
             if (!(all || c.Root!.PhysicsDirty)) continue;
             if (c.Owner is { } owner)
             {
-                int sig = ChainVersion(c.Object, owner.Object);
+                int sig = VersionInBody(c.Object, owner.Object);
                 var scale = owner.SyncedScale;
                 if (sig == c.Signature && scale == c.PlacementScale) continue;
                 c.Signature = sig;
@@ -570,7 +597,7 @@ public sealed class PhysicsWorld
     /// without this every animated collider left its box and was re-inserted, through the terrain's thousands of
     /// triangles, every frame.
     /// </summary>
-    internal const float MovedShapeMargin = 0.5f;
+    internal const float MovedShapeMargin = 1.0f;
 
     // Queries between steps use the tree's boxes: a moved shape must lie inside its box to be found where it is now.
     private void Refit(RigidBodyShape shape)
@@ -579,6 +606,7 @@ public sealed class PhysicsWorld
         var tree = _world.DynamicTree;
         int node = ((IDynamicTreeProxy)shape).NodePtr;
         if ((uint)node < (uint)tree.Nodes.Length && tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        Reinserts++;
         if (shape is ColliderShape placed)
         {
             placed.InsertMargin = MovedShapeMargin;
@@ -599,17 +627,37 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Collider space to body space: the local transforms from the collider's object up to (not including) the
-    /// body's object, then the body's own world scale (Jitter bodies carry position and rotation only).
+    /// body's object, then the body's own world scale (Jitter bodies carry position and rotation only). Each object
+    /// on the way keeps its result for the rest of the pass, so the colliders of one animated part, and the parts
+    /// below it, share the products above them instead of each walking the whole chain again.
     /// </summary>
-    private static Matrix4x4 PlacementInBody(Collider c, RigidBody owner, Vector3 ownerScale)
+    private Matrix4x4 PlacementInBody(Collider c, RigidBody owner, Vector3 ownerScale) =>
+        InBody(c.Object, owner.Object, ownerScale);
+
+    private Matrix4x4 InBody(SceneObject o, SceneObject body, Vector3 bodyScale)
     {
-        var m = Matrix4x4.Identity;
-        for (var o = c.Object; o is not null && o != owner.Object; o = o.Parent)
-        {
-            var t = o.Transform;
-            m *= LocalMatrix(t.LocalScale, t.LocalRotation, t.LocalPosition);
-        }
-        return m * Matrix4x4.CreateScale(ownerScale);
+        if (o == body || o.Parent is not { } parent) return Matrix4x4.CreateScale(bodyScale);
+        var t = o.Transform;
+        if (t.PhysicsInBodyPass == _pass) return t.PhysicsInBody;
+        var m = LocalMatrix(t.LocalScale, t.LocalRotation, t.LocalPosition) * InBody(parent, body, bodyScale);
+        t.PhysicsInBody = m;
+        t.PhysicsInBodyPass = _pass;
+        return m;
+    }
+
+    /// <summary>
+    /// <see cref="ChainVersion"/> up to a body, kept per object for the pass like <see cref="InBody"/>. Every
+    /// object under a body has that body as its nearest one, so the stop is the same for all who ask.
+    /// </summary>
+    private int VersionInBody(SceneObject o, SceneObject body)
+    {
+        if (o == body) return 0;
+        var t = o.Transform;
+        if (t.PhysicsInBodyVersionPass == _pass) return t.PhysicsInBodyVersion;
+        int sum = t.Version + (o.Parent is { } parent ? VersionInBody(parent, body) : 0);
+        t.PhysicsInBodyVersion = sum;
+        t.PhysicsInBodyVersionPass = _pass;
+        return sum;
     }
 
     /// <summary>

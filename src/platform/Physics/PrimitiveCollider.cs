@@ -23,10 +23,15 @@ public abstract class PrimitiveCollider : Collider
     /// <summary>Turns the primitive's own frame into the object's (a capsule's axis); identity by default.</summary>
     private protected virtual Matrix4x4 PrimitiveRotation => Matrix4x4.Identity;
 
-    private Matrix4x4 Placement(in Matrix4x4 toBody) => PrimitiveRotation * Matrix4x4.CreateTranslation(_center) * toBody;
+    // The primitive's frame in the object's, made when the shape is made: any change of size, centre or axis
+    // makes the shape again, so the many per-frame re-placements only multiply by the body placement.
+    private Matrix4x4 _inObject = Matrix4x4.Identity;
+
+    private Matrix4x4 Placement(in Matrix4x4 toBody) => _inObject * toBody;
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
+        _inObject = PrimitiveRotation * Matrix4x4.CreateTranslation(_center);
         var m = Placement(toBody);
         into.Add(new ColliderShape(this, CreatePrimitive(), JitterMath.Translation(m), JitterMath.ToJLinear(m)));
     }

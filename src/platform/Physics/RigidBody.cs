@@ -66,7 +66,11 @@ public sealed class RigidBody : Behaviour
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Native is { } n) ApplyMotionType(n);
+            if (Native is { } n)
+            {
+                ApplyMotionType(n);
+                Engine.Physics.OnMotionTypeChanged(n);
+            }
         }
     }
 

@@ -193,6 +193,44 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_handed_to_the_simulation_where_it_stands_lands_on_the_ground_under_it()
+    {
+        // The dying dinosaur's case: script-moved among the ground, then falling from where it stood.
+        var e = TestWorld.Create();
+        PhysicsScenes.Ground(e);
+        var box = PhysicsScenes.FallingBox(e, "Box", new Vector3(2f, 0.6f, -3f));
+        var body = box.GetBehaviour<RigidBody>()!;
+        body.IsKinematic = true;
+        e.StepSeconds(1);
+        Assert.Equal(0.6f, box.Transform.Position.Y);
+
+        body.IsKinematic = false;
+        e.StepSeconds(2);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.InRange(body.Velocity.Length(), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void A_walking_kinematic_body_pushes_a_resting_box_out_of_its_way()
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Ground(e);
+        var resting = PhysicsScenes.FallingBox(e, "Resting", new Vector3(3f, 0.5f, 0f));
+        e.StepSeconds(2); // settled, and left to sleep
+        var wall = PhysicsScenes.FallingBox(e, "Wall", new Vector3(0f, 1f, 0f), size: 2f);
+        var body = wall.GetBehaviour<RigidBody>()!;
+        body.IsKinematic = true;
+        wall.AddBehaviour<FrameAction>().Update = m => m.Transform.Position += new Vector3(0.05f, 0f, 0f);
+
+        e.StepSeconds(2); // 6 m at 3 m/s: the wall passes where the box stood
+
+        // Still ahead of the wall's front face (a script-moved wall sinks into it a little each step).
+        Assert.True(resting.Transform.Position.X > wall.Transform.Position.X + 1f,
+            $"box at {resting.Transform.Position.X:0.00}, wall front at {wall.Transform.Position.X + 1f:0.00}");
+    }
+
+    [Fact]
     public void A_script_moved_dynamic_body_keeps_its_velocity_and_carries_on_from_where_it_was_put()
     {
         var e = TestWorld.Create();
