@@ -62,7 +62,7 @@ public sealed class Lev_Incscript : Behaviour
         pausebtn?.SetActive(false);
         cancas_?.SetActive(false);
         Prefs.Set(Engine, ProgressKeys.FromWin, 1);
-        Prefs.Set(Engine, ProgressKeys.TCoins, Coins.Add(Prefs.Get(Engine, ProgressKeys.TCoins), Reward));
+        Coins.Pay(Engine.Store, Reward);
 
         if (lev is 2 or 5 or 8 && Prefs.Get(Engine, ProgressKeys.Rate) == 0) Invoke(nameof(RateFun), RateDelay);
 

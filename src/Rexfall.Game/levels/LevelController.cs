@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Models.Terrains;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.UI;
 

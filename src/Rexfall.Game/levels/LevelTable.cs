@@ -1,3 +1,5 @@
+using Rexfall.Game.Models.Terrains;
+
 namespace Rexfall.Game.Levels;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Models.Terrains;
 using Rexfall.Platform.Audio;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.UI;

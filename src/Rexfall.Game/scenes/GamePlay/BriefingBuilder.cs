@@ -1,3 +1,4 @@
+using Rexfall.Game.Models.Terrains;
 using System.Numerics;
 using Rexfall.Game.Content;
 using Rexfall.Game.Levels;

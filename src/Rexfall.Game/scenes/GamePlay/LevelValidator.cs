@@ -62,6 +62,9 @@ internal static class LevelValidator
             problems.Add($"{at}: {level.Controller.Name} is not a level controller");
             return;
         }
+        foreach (string name in TimedCallNames.Of(level.Controller))
+            if (!HasStageMethod(level.Controller, name))
+                problems.Add($"{at}: {level.Controller.Name} calls '{name}' later, which it does not have");
         // Controllers that name their own index must agree with the table.
         if (level.Controller.GetField("LevelIndex", BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true } field
             && field.GetRawConstantValue() is int own && own != level.Index)

@@ -2,7 +2,6 @@ using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Assembly;
 using Rexfall.Game.Models.Terrains;
 using Rexfall.Platform.Core;
-using ModelTerrain = Rexfall.Game.Models.Terrains.TerrainKind;
 
 namespace Rexfall.Game.Scenes.GamePlay;
 
@@ -18,30 +17,25 @@ internal static class TerrainObjects
     /// Filled at once (the level's own terrain); otherwise only the root is made now and filled the first time it is
     /// switched on.
     /// </param>
-    public static SceneObject Build(Engine engine, Levels.TerrainKind kind, bool now = true)
+    public static SceneObject Build(Engine engine, TerrainKind kind, bool now = true)
     {
         var root = TerrainFactory.BuildRoot(engine, SetOf(kind).Kind,
-            name: kind switch { Levels.TerrainKind.Snow => "SnowEnvi", Levels.TerrainKind.Desert => "DesertEnvi", _ => "GrassEnvi" });
+            name: kind switch { TerrainKind.Snow => "SnowEnvi", TerrainKind.Desert => "DesertEnvi", _ => "GrassEnvi" });
         if (now) Fill(engine, root, kind);
         else root.AddBehaviour<BuildOnFirstActivation>().Build = (e, o) => Fill(e, o, kind);
         root.SetActive(false);
         return root;
     }
 
-    private static void Fill(Engine engine, SceneObject root, Levels.TerrainKind kind)
+    private static void Fill(Engine engine, SceneObject root, TerrainKind kind)
     {
         TerrainFactory.AddContents(engine, root, SetOf(kind).Kind);
         TerrainProps.Build(engine, root, SetOf(kind).Kind);
     }
 
-    public static TerrainSet SetOf(Levels.TerrainKind kind) => TerrainSets.Get(kind switch
-    {
-        Levels.TerrainKind.Snow => ModelTerrain.Snow,
-        Levels.TerrainKind.Desert => ModelTerrain.Desert,
-        _ => ModelTerrain.Grass,
-    });
+    public static TerrainSet SetOf(TerrainKind kind) => TerrainSets.Get(kind);
 
     /// <summary>The ground height of a level's terrain at (x, z), to stand the player and the dinosaurs on.</summary>
     public static float GroundHeight(int lev, float x, float z) =>
-        SetOf(LevelTable.IsLevelIndex(lev) ? LevelTable.Terrain(lev) : Levels.TerrainKind.Grass).GroundHeight(x, z);
+        SetOf(LevelTable.IsLevelIndex(lev) ? LevelTable.Terrain(lev) : TerrainKind.Grass).GroundHeight(x, z);
 }
