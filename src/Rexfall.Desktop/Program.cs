@@ -38,18 +38,25 @@ public static class Program
             return GameRun.BrokenLevelsExitCode;
         }
         if (!options.Headless) _ = GameSetup.MakeSoundsInBackground();
-        if (!run.StartFirstScene(options, out string? sceneError))
+        if (run.ChooseFirstScene(options, out string? sceneError) is not { } firstScene)
         {
             Console.Error.WriteLine($"rexfall: {sceneError}");
             Console.Error.WriteLine(CommandLineOptions.Usage);
             return 2;
         }
+        if (!options.Headless && !options.Autoplay)
+        {
+            // The scene is built on another thread while the window opens (the game never touches the window).
+            var building = Task.Run(() => run.Engine.StartScene(firstScene));
+            WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound, firstScene: building);
+            return 0;
+        }
+        run.Engine.StartScene(firstScene);
         if (options.Autoplay)
             return options.Headless
                 ? AutoplayHost.RunHeadless(run, options.Level, options.Frames)
                 : AutoplayHost.RunInWindow(run, options.Level, options.Frames, options.Screenshot, !options.NoSound);
-        if (options.Headless) HeadlessHost.Run(run, options.Frames);
-        else WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound);
+        HeadlessHost.Run(run, options.Frames);
         return 0;
     }
 }

@@ -78,23 +78,18 @@ internal sealed class GameRun : IDisposable
         return new GameRun(log, store, engine, dataDir, dataDirLock);
     }
 
-    /// <summary>Builds the first scene: a level's briefing, a named scene, or the boot scene.</summary>
-    public bool StartFirstScene(CommandLineOptions options, out string? error)
+    /// <summary>
+    /// Names the first scene (a level's briefing, a named scene, or the boot scene) and readies a level start; the
+    /// caller builds it with <see cref="Engine.StartScene"/>. Null, with the reason, for a scene that does not exist.
+    /// </summary>
+    public string? ChooseFirstScene(CommandLineOptions options, out string? error)
     {
         error = null;
-        string scene = SceneNames.Boot;
-        if (options.Level is int level) scene = GameSetup.PrepareLevelStart(Engine, level, options.Hunt);
-        else if (options.Scene is { } named)
-        {
-            if (!Engine.Scenes.Contains(named))
-            {
-                error = $"no scene named '{named}' (scenes: {string.Join(", ", Engine.Scenes.Names)})";
-                return false;
-            }
-            scene = named;
-        }
-        Engine.StartScene(scene);
-        return true;
+        if (options.Level is int level) return GameSetup.PrepareLevelStart(Engine, level, options.Hunt);
+        if (options.Scene is not { } named) return SceneNames.Boot;
+        if (Engine.Scenes.Contains(named)) return named;
+        error = $"no scene named '{named}' (scenes: {string.Join(", ", Engine.Scenes.Names)})";
+        return null;
     }
 
     public void Dispose()

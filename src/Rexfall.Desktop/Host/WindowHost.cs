@@ -16,12 +16,19 @@ internal static class WindowHost
 
     /// <param name="readDevice">Given the window's own input device, the device to read instead (the autoplay demo's).</param>
     /// <param name="beforeInput">Called once per displayed frame before the input is read.</param>
+    /// <param name="firstScene">
+    /// The first scene being built on another thread while the window opens; waited for (a failure thrown here)
+    /// before the first frame. Null: the scene is built already.
+    /// </param>
     public static void Run(GameRun run, long? frames, string? screenshot, bool withSound = true, Func<IInputDevice, IInputDevice>? readDevice = null,
-        Action<Engine>? beforeInput = null)
+        Action<Engine>? beforeInput = null, Task? firstScene = null)
     {
         var engine = run.Engine;
         var log = run.Log;
-        var physicsReady = engine.PreparePhysicsInBackground(); // while the window opens; waited for below
+        // While the window opens, straight after the scene is built; waited for below.
+        var physicsReady = firstScene is null
+            ? engine.PreparePhysicsInBackground()
+            : firstScene.ContinueWith(_ => engine.PreparePhysicsInBackground(), TaskScheduler.Default).Unwrap();
         var settings = engine.Settings;
         var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,6 +51,7 @@ internal static class WindowHost
         var input = new RaylibInput(readDevice?.Invoke(device) ?? device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
+        firstScene?.GetAwaiter().GetResult();
         physicsReady.Wait();
         long stepped = 0;
         double last = Raylib.GetTime();

@@ -343,6 +343,7 @@ public sealed class Engine : IDisposable
     public void StartScene(string name)
     {
         if (!Scenes.Contains(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        _current = this; // a host may build its first scene on another thread while its window opens
         SwitchScene(name);
     }
 
