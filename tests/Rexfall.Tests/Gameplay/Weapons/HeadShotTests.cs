@@ -45,10 +45,11 @@ public class HeadShotTests
     {
         var (w, dino, eye, centre) = Scene(species, pose, view);
         // A head that only peeks out is sampled finer, so a few points do not decide the case.
-        int n = HeadSilhouette.Points(dino, eye, 40).Count() >= 12 ? 40 : 100;
+        var points = HeadSilhouette.Points(dino, eye, 40).ToList();
+        if (points.Count < 12) points = HeadSilhouette.Points(dino, eye, 100).ToList();
         var missed = new List<string>();
         int seen = 0;
-        foreach (var point in HeadSilhouette.Points(dino, eye, n))
+        foreach (var point in points)
         {
             seen++;
             var (struck, hit, zone) = Shoot(w, point);
@@ -59,7 +60,7 @@ public class HeadShotTests
         Assert.True(missed.Count == 0, $"{missed.Count} of {seen} shots at the drawn head were not head shots: {string.Join(", ", missed.Distinct())}");
 
         // And one real shot at the middle of what is seen: a head-shot kill.
-        w.AimAt(HeadSilhouette.Points(dino, eye, n).OrderBy(p => Vector3.DistanceSquared(p, centre)).First());
+        w.AimAt(points.OrderBy(p => Vector3.DistanceSquared(p, centre)).First());
         w.Caster.fire();
         Assert.Equal(1, w.Manager.Headshots);
         Assert.True(w.HeadShot.ActiveSelf);
@@ -74,7 +75,8 @@ public class HeadShotTests
         var (w, dino, eye, _) = Scene(species, pose, view);
         var wrong = new List<string>();
         int seen = 0;
-        foreach (var (point, part) in HeadSilhouette.Others(dino, eye, 40))
+        var others = HeadSilhouette.Others(dino, eye, 40).ToList();
+        foreach (var (point, part) in others)
         {
             seen++;
             var (struck, hit, zone) = Shoot(w, point);
@@ -84,7 +86,7 @@ public class HeadShotTests
         Assert.True(wrong.Count == 0, $"{wrong.Count} of {seen} shots at the body round the head were head shots: {string.Join(", ", wrong.Distinct())}");
 
         // One real shot at the body nearest the head: a body hit, no bullet camera.
-        var nearest = HeadSilhouette.Others(dino, eye, 40).Select(o => o.Point).OrderBy(p => Vector3.DistanceSquared(p, DrawnMeshes.WorldCentre(DrawnMeshes.Tree(dino).First(o => o.Name == "Head")))).First();
+        var nearest = others.Select(o => o.Point).OrderBy(p => Vector3.DistanceSquared(p, DrawnMeshes.WorldCentre(DrawnMeshes.Tree(dino).First(o => o.Name == "Head")))).First();
         var health = dino.GetBehaviour<Rexfall.Game.Dinosaurs.Health.Default_script>()!;
         int before = health.Health_;
         w.AimAt(nearest);
