@@ -31,14 +31,17 @@ internal sealed unsafe class RenderBareLoop
 
     public long Triangles { get; private set; }
 
-    /// <summary>Exactly what the renderer drew in its last frame (opaque then see-through), from its camera.</summary>
-    public void CaptureDrawn(SceneRenderer renderer, Engine engine)
+    /// <summary>
+    /// Exactly what the renderer drew in its last frame (opaque then see-through), from its camera; with
+    /// <paramref name="expanded"/>, each mesh's copy of three vertices a triangle instead of the renderer's upload.
+    /// </summary>
+    public void CaptureDrawn(SceneRenderer renderer, Engine engine, RenderExpandedMeshes? expanded = null)
     {
         Begin(renderer, engine);
         var queue = renderer.Queue;
-        for (int i = 0; i < queue.Opaque.Count; i++) Add(renderer, ref queue.Opaque[i]);
+        for (int i = 0; i < queue.Opaque.Count; i++) Add(renderer, ref queue.Opaque[i], expanded);
         _opaque = Count;
-        for (int i = 0; i < queue.Transparent.Count; i++) Add(renderer, ref queue.Transparent[i]);
+        for (int i = 0; i < queue.Transparent.Count; i++) Add(renderer, ref queue.Transparent[i], expanded);
     }
 
     /// <summary>
@@ -133,18 +136,20 @@ internal sealed unsafe class RenderBareLoop
         }
     }
 
-    private void Add(SceneRenderer renderer, ref RenderItem item) =>
-        Add(renderer.Upload(item.Mesh), item.World, item.Material.Tint, item.Material);
+    private void Add(SceneRenderer renderer, ref RenderItem item, RenderExpandedMeshes? expanded) =>
+        Add(expanded?.Get(item.Mesh) ?? renderer.Upload(item.Mesh).Mesh, item.World, item.Material.Tint, item.Material);
 
-    private void Add(GpuMesh gpu, in Matrix4x4 world, Platform.Maths.Color tint, Platform.Rendering.Material? material = null)
+    private void Add(GpuMesh gpu, in Matrix4x4 world, Platform.Maths.Color tint) => Add(gpu.Mesh, world, tint);
+
+    private void Add(Raylib_cs.Mesh mesh, in Matrix4x4 world, Platform.Maths.Color tint, Platform.Rendering.Material? material = null)
     {
-        if (gpu.Mesh.VaoId == 0) return;
+        if (mesh.VaoId == 0) return;
         if (Count == _draws.Length) Array.Resize(ref _draws, _draws.Length * 2);
         ref var d = ref _draws[Count++];
-        d.Mesh = gpu.Mesh;
+        d.Mesh = mesh;
         d.Transform = Handedness.ToRaylib(world);
         d.Tint = ColorConvert.ToRaylib(tint);
         d.Material = material ?? RenderQueue.FallbackMaterial;
-        Triangles += gpu.TriangleCount;
+        Triangles += mesh.TriangleCount;
     }
 }

@@ -37,13 +37,15 @@ internal static class RenderBenchmark
         Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(Width, Height, "Rexfall render benchmark");
         var log = new Log(Console.Error);
-        var renderer = new SceneRenderer(log);
+        var renderer = new SceneRenderer(log) { IndexedMeshes = options.IndexedMeshes };
 
         var probe = options.Level is null ? RenderLevelProbe.Run(renderer, options.Dinos, Width, Height) : null;
         int level = options.Level ?? probe!.Busiest;
         var scene = RenderScene.Build(level, options.Dinos, Width, Height);
         var engine = scene.Engine;
         var drawn = new RenderBareLoop();
+        var drawnExpanded = new RenderBareLoop();
+        var expandedMeshes = new RenderExpandedMeshes();
         var everything = new RenderBareLoop();
         var material = renderer.LitMaterial;
 
@@ -51,6 +53,7 @@ internal static class RenderBenchmark
         var full = new RenderSamples(n);
         var submit = new RenderSamples(n);
         var bare = new RenderSamples(n);
+        var bareExpanded = new RenderSamples(n);
         var bareAll = new RenderSamples(n);
         var step = new RenderSamples(n);
         var allocated = new RenderSamples(n);
@@ -66,7 +69,7 @@ internal static class RenderBenchmark
 
         for (int rep = 0; rep < options.Repeat; rep++)
         {
-        full.Clear(); submit.Clear(); bare.Clear(); bareAll.Clear(); step.Clear(); allocated.Clear(); plain.Clear(); same.Clear();
+        full.Clear(); submit.Clear(); bare.Clear(); bareExpanded.Clear(); bareAll.Clear(); step.Clear(); allocated.Clear(); plain.Clear(); same.Clear();
         for (int f = -options.Warmup; f < n; f++)
         {
             long s0 = Stopwatch.GetTimestamp();
@@ -86,6 +89,12 @@ internal static class RenderBenchmark
             long b0 = Stopwatch.GetTimestamp();
             drawn.Draw(material);
             long b1 = Stopwatch.GetTimestamp();
+
+            // The same meshes uploaded three vertices a triangle, drawn the same way: what the index buffers save.
+            drawnExpanded.CaptureDrawn(renderer, engine, expandedMeshes);
+            long e0 = Stopwatch.GetTimestamp();
+            drawnExpanded.Draw(material);
+            long e1 = Stopwatch.GetTimestamp();
 
             long d0 = Stopwatch.GetTimestamp();
             drawn.DrawSame(renderer, engine);
@@ -110,6 +119,7 @@ internal static class RenderBenchmark
             full.Add(Ms(t0, t2));
             submit.Add(Ms(t0, t1));
             bare.Add(Ms(b0, b1));
+            bareExpanded.Add(Ms(e0, e1));
             bareAll.Add(Ms(c0, c1));
             allocated.Add(a1 - a0);
             frame.Add(renderer.Stats, everything);
@@ -121,7 +131,7 @@ internal static class RenderBenchmark
         repeats.AppendLine(c, $"repeat {rep + 1}: renderer {mine} (the game's path here) {full.Median:0.00} ms, renderer {other} {plain.Median:0.00} ms, " +
                               $"bare loop same content {same.Median:0.00} ms; {mine}/bare {full.Median / same.Median:0.000}, {other}/bare {plain.Median / same.Median:0.000}");
         }
-        string levels = options.Levels ? RenderLevelFps.Run(renderer, 180, 30, Width, Height) : "";
+        string levels = options.Levels ? RenderLevelFps.Run(renderer, options.LevelFrames, 30, Width, Height) : "";
 
         if (options.Screenshot is { } shot)
         {
@@ -131,10 +141,11 @@ internal static class RenderBenchmark
             Save(shot);
             Raylib.EndDrawing();
         }
+        expandedMeshes.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
 
-        string report = Report(options, scene, probe, full, submit, bare, bareAll, step, allocated, frame);
+        string report = Report(options, scene, probe, full, submit, bare, bareExpanded, bareAll, step, allocated, frame);
         var tail = new StringBuilder();
         tail.AppendLine();
         tail.AppendLine(c, $"renderer against a bare loop drawing the same content (sky, lit shader with the frame's light and fog, meshes, blob shadows, lines, particles, UI), {options.Repeat} times in this run:");
@@ -168,7 +179,7 @@ internal static class RenderBenchmark
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    private static string Report(RenderOptions o, RenderScene scene, RenderLevelProbe? probe, RenderSamples full, RenderSamples submit, RenderSamples bare,
+    private static string Report(RenderOptions o, RenderScene scene, RenderLevelProbe? probe, RenderSamples full, RenderSamples submit, RenderSamples bare, RenderSamples bareExpanded,
         RenderSamples bareAll, RenderSamples step, RenderSamples allocated, RenderFrameFigures frame)
     {
         var c = CultureInfo.InvariantCulture;
@@ -181,7 +192,8 @@ internal static class RenderBenchmark
         sb.AppendLine(c, $"scene: {scene.LevelDinos + scene.AddedDinos} dinosaurs ({scene.LevelDinos} from the level, {scene.AddedDinos} added), " +
                          $"{frame.SceneMeshes} mesh renderers active ({frame.SceneTriangles:N0} triangles)");
         if (probe is not null) sb.AppendLine(probe.Summary());
-        sb.AppendLine(c, $"multisampling: {(o.Multisampling ? "4x" : "off")}");
+        sb.AppendLine(c, $"multisampling: {(o.Multisampling ? "4x" : "off")}; meshes {(o.IndexedMeshes ? "indexed" : "three vertices a triangle")}; " +
+                         $"LP_NUM_THREADS {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; {Environment.ProcessorCount} processors");
         sb.AppendLine(c, $"renderer per frame: {frame.Drawn} meshes drawn, {frame.Culled} culled, {frame.Triangles:N0} triangles, " +
                          $"{frame.DrawCalls} draw calls, {frame.UiCommands} UI commands, {frame.Particles} particles");
         sb.AppendLine();
@@ -190,6 +202,7 @@ internal static class RenderBenchmark
         Row(sb, "renderer: Draw + EndDrawing", full);
         Row(sb, "  of which Draw (commands, before swap)", submit);
         Row(sb, "bare loop: same meshes, DrawMesh only", bare);
+        Row(sb, "  the same, three vertices a triangle", bareExpanded);
         Row(sb, "bare loop: every active mesh, no culling", bareAll);
         Row(sb, "engine step (not drawing)", step);
         sb.AppendLine();

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Rexfall.Bench;
 
 /// <summary>
-/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off]</c>.
+/// The render benchmark's command line: <c>render [--frames N] [--warmup N] [--level N] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off] [--level-frames N] [--index on|off]</c>.
 /// Without --level the busiest level is picked by building each one headless.
 /// </summary>
 internal sealed class RenderOptions
 {
-    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off]";
+    public const string Usage = "usage: render [--frames N] [--warmup N] [--level 1..20] [--dinos N] [--out FILE] [--screenshot PNG] [--msaa on|off] [--repeat N] [--levels on|off] [--level-frames N] [--index on|off]";
 
     public int Frames { get; private set; } = 300;
     public int Warmup { get; private set; } = 120;
@@ -24,6 +24,12 @@ internal sealed class RenderOptions
 
     /// <summary>Whether every level's frame rate is measured too.</summary>
     public bool Levels { get; private set; } = true;
+
+    /// <summary>Measured frames of each level's walk and fight (at 60 a second of game time).</summary>
+    public int LevelFrames { get; private set; } = 600;
+
+    /// <summary>Meshes drawn through index buffers (the game's way); off draws three vertices a triangle, to compare.</summary>
+    public bool IndexedMeshes { get; private set; } = true;
 
     /// <summary>Where to save the renderer's last measured frame, to see what was measured.</summary>
     public string? Screenshot { get; private set; }
@@ -47,6 +53,8 @@ internal sealed class RenderOptions
                 case "--msaa" when v is "on" or "off": o.Multisampling = v == "on"; break;
                 case "--repeat" when Int(v, 1, 20) is int n: o.Repeat = n; break;
                 case "--levels" when v is "on" or "off": o.Levels = v == "on"; break;
+                case "--level-frames" when Int(v, 1, 100_000) is int n: o.LevelFrames = n; break;
+                case "--index" when v is "on" or "off": o.IndexedMeshes = v == "on"; break;
                 default: return (null, $"bad option {a} {v}");
             }
         }

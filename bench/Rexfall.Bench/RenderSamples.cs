@@ -29,6 +29,18 @@ internal sealed class RenderSamples
         }
     }
 
+    /// <summary>Samples above <paramref name="limit"/>.</summary>
+    public int CountAbove(double limit) => CountBetween(limit, double.PositiveInfinity);
+
+    /// <summary>Samples above <paramref name="from"/> and at most <paramref name="to"/>.</summary>
+    public int CountBetween(double from, double to)
+    {
+        int n = 0;
+        for (int i = 0; i < Count; i++)
+            if (_values[i] > from && _values[i] <= to) n++;
+        return n;
+    }
+
     /// <summary>Nearest-rank percentile (p in 0..1); the median of an even count is the mean of the middle two.</summary>
     public double Percentile(double p)
     {

@@ -1,7 +1,7 @@
 namespace Rexfall.Desktop.Rendering;
 
 /// <summary>
-/// A game mesh as uploaded to the GPU (in OpenGL's frame, non-indexed, vertex colours), kept in the mesh's
+/// A game mesh as uploaded to the GPU (in OpenGL's frame, vertex colours, indexed where it fits 16-bit indices), kept in the mesh's
 /// renderer slot. A benchmark can draw <see cref="Mesh"/> with <see cref="LitShader.Material"/> directly.
 /// </summary>
 public sealed class GpuMesh
@@ -15,10 +15,13 @@ public sealed class GpuMesh
 
     public Platform.Rendering.Mesh Source { get; }
 
-    /// <summary>The raylib mesh (GPU buffers only; the CPU copies are freed after upload).</summary>
+    /// <summary>The raylib mesh (GPU buffers, and the indices; the other CPU copies are freed after upload).</summary>
     public Raylib_cs.Mesh Mesh { get; internal set; }
 
     public int TriangleCount => Mesh.TriangleCount;
+
+    /// <summary>Drawn through an index buffer (shared corners); otherwise three vertices a triangle.</summary>
+    public unsafe bool Indexed => Mesh.Indices != null;
 
     /// <summary>The cache that uploaded it (a mesh drawn by a second renderer is uploaded again for that one).</summary>
     internal object Owner { get; }

@@ -8,7 +8,8 @@ namespace Rexfall.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: vertex colour × material tint, lit by one directional light plus
-/// ambient (per vertex: the meshes are flat shaded, so a face's normal is the same at its three corners), plus
+/// ambient (once per face: the meshes are flat shaded, so the light comes from the face's last corner, which carries
+/// its normal, while colour blends across the face from all three; see <see cref="MeshConversion.Index"/>), plus
 /// the material's emission, then a soft shoulder so sunlit pale surfaces keep their facets instead of clipping,
 /// then exponential distance fog toward the fog colour (per pixel, so big ground triangles fog correctly under
 /// the camera). Unlit materials skip the light, the shoulder and the fog. Comes in two variants: single draws
@@ -35,9 +36,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 emission;
         uniform float unlit;
-        out vec4 fragColor;
+        out vec4 fragBase;
+        flat out vec3 fragLight;
         out vec3 fragWorld;
         void main()
         {
@@ -50,11 +51,11 @@ internal sealed unsafe class LitShader : IDisposable
             mat3 normalMatrix = mat3(matNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            vec4 base = vertexColor * colDiffuse;
+            fragBase = vertexColor * colDiffuse;
             fragWorld = world.xyz;
             if (unlit > 0.5)
             {
-                fragColor = vec4(base.rgb + emission, base.a);
+                fragLight = vec3(1.0);
             }
             else
             {
@@ -62,19 +63,21 @@ internal sealed unsafe class LitShader : IDisposable
                 float diffuse = max(dot(n, lightDir), 0.0);
                 // A touch more ambient from above than below, so shapes read even in shadow.
                 vec3 sky = ambient * (0.88 + 0.12 * n.y);
-                fragColor = vec4(base.rgb * (sky + lightColor * diffuse) + emission, base.a);
+                fragLight = sky + lightColor * diffuse;
             }
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec4 fragColor;
+        in vec4 fragBase;
+        flat in vec3 fragLight;
         in vec3 fragWorld;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float unlit;
+        uniform vec3 emission;
         out vec4 finalColor;
         // Sunlit pale surfaces (snow, sand) would clip to flat white; roll the top fifth off instead.
         vec3 shoulder(vec3 c)
@@ -84,9 +87,10 @@ internal sealed unsafe class LitShader : IDisposable
         }
         void main()
         {
+            vec3 c = fragBase.rgb * fragLight + emission;
             float fog = unlit > 0.5 ? 1.0 : exp(-fogDensity * length(fragWorld - viewPos));
-            vec3 lit = unlit > 0.5 ? fragColor.rgb : shoulder(fragColor.rgb);
-            finalColor = vec4(mix(fogColor, lit, fog), fragColor.a);
+            vec3 lit = unlit > 0.5 ? c : shoulder(c);
+            finalColor = vec4(mix(fogColor, lit, fog), fragBase.a);
         }
         """;
 

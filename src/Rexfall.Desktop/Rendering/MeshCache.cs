@@ -23,6 +23,9 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public int Count => _uploaded.Count;
 
+    /// <summary>Upload through index buffers where a mesh fits them.</summary>
+    public bool Indexed { get; set; } = true;
+
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it now if needed.</summary>
     public GpuMesh Get(GameMesh mesh, long frame)
     {
@@ -52,14 +55,10 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private GpuMesh Upload(GameMesh mesh)
     {
-        int n = MeshConversion.VertexCount(mesh);
-        var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = n / 3 };
-        rm.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        rm.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        rm.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-        MeshConversion.Expand(mesh, new Span<float>(rm.Vertices, n * 3), new Span<float>(rm.Normals, n * 3), new Span<byte>(rm.Colors, n * 4));
+        var rm = Indexed && MeshConversion.Index(mesh) is { } indexed ? Shared(indexed) : Expanded(mesh);
         Raylib.UploadMesh(ref rm, false);
-        // The GPU has them now; the game keeps its own copy of the mesh.
+        // The GPU has them now; the game keeps its own copy of the mesh. The indices stay: raylib's DrawMesh
+        // draws through the index buffer only while the mesh still points at them.
         Raylib.MemFree(rm.Vertices);
         Raylib.MemFree(rm.Normals);
         Raylib.MemFree(rm.Colors);
@@ -68,6 +67,35 @@ internal sealed unsafe class MeshCache : IDisposable
         rm.Colors = null;
         if (rm.VaoId == 0) _log.Warn($"mesh '{mesh.Name}' did not upload");
         return new GpuMesh(mesh, rm, this);
+    }
+
+    private static Raylib_cs.Mesh Shared(IndexedStreams s)
+    {
+        int n = s.VertexCount;
+        var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = s.TriangleCount };
+        rm.Vertices = Copy<float>(s.Positions);
+        rm.Normals = Copy<float>(s.Normals);
+        rm.Colors = Copy<byte>(s.Colors);
+        rm.Indices = Copy<ushort>(s.Indices);
+        return rm;
+    }
+
+    private static Raylib_cs.Mesh Expanded(GameMesh mesh)
+    {
+        int n = MeshConversion.VertexCount(mesh);
+        var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = n / 3 };
+        rm.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        rm.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        rm.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        MeshConversion.Expand(mesh, new Span<float>(rm.Vertices, n * 3), new Span<float>(rm.Normals, n * 3), new Span<byte>(rm.Colors, n * 4));
+        return rm;
+    }
+
+    private static T* Copy<T>(T[] source) where T : unmanaged
+    {
+        var p = (T*)Raylib.MemAlloc((uint)(source.Length * sizeof(T)));
+        source.AsSpan().CopyTo(new Span<T>(p, source.Length));
+        return p;
     }
 
     private static void Release(GpuMesh g)

@@ -72,6 +72,16 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     internal bool Instancing { get; set; } = true;
 
+    /// <summary>
+    /// Upload meshes with shared corners through index buffers (on by default); off uploads three vertices a
+    /// triangle, for the render benchmark to compare. Takes effect for meshes uploaded afterwards.
+    /// </summary>
+    internal bool IndexedMeshes
+    {
+        get => _meshes.Indexed;
+        set => _meshes.Indexed = value;
+    }
+
     /// <summary>What the last frame drew, for the render benchmark's bare loop.</summary>
     internal RenderQueue Queue => _queue;
 
@@ -160,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    private void DrawRuns(GrowArray<RenderItem> items, BatchPlan plan, int firstInstance)
+    private unsafe void DrawRuns(GrowArray<RenderItem> items, BatchPlan plan, int firstInstance)
     {
         var runs = plan.Runs;
         for (int r = 0; r < runs.Count; r++)
@@ -173,7 +183,8 @@ public sealed class SceneRenderer : IDisposable
             if (item.Mirrored) Rlgl.SetCullFace(0);
             Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
             _instances.Bind(_instanced, gpu, firstInstance + run.Start);
-            Rlgl.DrawVertexArrayInstanced(0, gpu.Mesh.VertexCount, run.Count);
+            if (gpu.Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, run.Count);
+            else Rlgl.DrawVertexArrayInstanced(0, gpu.Mesh.VertexCount, run.Count);
             if (item.Mirrored) Rlgl.SetCullFace(1);
             Stats.DrawCalls++;
             Stats.MeshesDrawn += run.Count;

@@ -10,4 +10,6 @@ public static class Level1Layout
 
     /// <summary>Dino1: health 2 (a full bar, two body hits), walking along -X at the standard 0.01 units per frame.</summary>
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 0, new Vector3(18, 0, 28), 270f, 2, 0.01f);
+
+    public static readonly LevelSlot[] Slots = [new("Dino1", Dino1)];
 }

@@ -16,15 +16,15 @@ internal static class LevelContentBuilder
 {
     private static T Of<T>(SceneObject st) where T : LevelController => st.GetBehaviour<T>()!;
 
-    /// <summary>Level index to layout; a level without an entry has no dinosaurs yet.</summary>
+    /// <summary>
+    /// Level index to layout; a level without an entry has no dinosaurs yet. Wired by name, a slot goes into the
+    /// controller's field of the slot's name.
+    /// </summary>
     private static readonly Dictionary<int, LevelContent> Levels = new()
     {
-        [4] = new(Level5Layout.Slots, Level5Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev5Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
-        [5] = new(Level6Layout.Slots, Level6Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev6_Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4) = (s[0], s[1], s[2], s[3]); return c; }),
-        [6] = new(Level7Layout.Slots, Level7Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev7_Script>(st); (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]); return c; }),
+        [4] = LevelContent.ByName<Lev5Script>(Level5Layout.Slots, Level5Layout.NumberOfDinos),
+        [5] = LevelContent.ByName<Lev6_Script>(Level6Layout.Slots, Level6Layout.NumberOfDinos),
+        [6] = LevelContent.ByName<Lev7_Script>(Level7Layout.Slots, Level7Layout.NumberOfDinos),
         // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
         [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
             (st, s) =>
@@ -69,35 +69,15 @@ internal static class LevelContentBuilder
         [19] = new(Level20Layout.Slots, Level20Layout.NumberOfDinos,
             (st, s) => { var c = Of<Lev_20script>(st); c.Dinos_ = new(s); return c; },
             (_, world, c) => { var l = (Lev_20script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
-        [0] = new([new("Dino1", Level1Layout.Dino1)], Level1Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level1_script>(st); c.Dino1 = s[0]; return c; }),
-        [1] = new(Level2Layout.Slots, Level2Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev2Script>(st); c.Dino1 = s[0]; c.dino2 = s[1]; return c; },
+        [0] = LevelContent.ByName<Level1_script>(Level1Layout.Slots, Level1Layout.NumberOfDinos),
+        [1] = LevelContent.ByName<Lev2Script>(Level2Layout.Slots, Level2Layout.NumberOfDinos,
             (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
-        [2] = new(Level3Layout.Slots, Level3Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level3_Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
-        [3] = new(Level4Layout.Slots, Level4Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Level4Script>(st); c.Dino1 = s[0]; c.Dino2 = s[1]; return c; }),
-        [7] = new(Level8Layout.Slots, Level8Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev8_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5) = (s[0], s[1], s[2], s[3], s[4]);
-                return c;
-            },
-            Level8Assets.Wire),
-        [8] = new(Level9Layout.Slots, Level9Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev9_Script>(st); c.Dinosaur = s[0]; return c; },
-            Level9Targets.Wire),
-        [9] = new(Level10Layout.Slots, Level10Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev10_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
-                return c;
-            }),
-        [10] = new(Level11Layout.Slots, Level11Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev11_Script>(st); (c.Dino1, c.Dino2, c.Dino3) = (s[0], s[1], s[2]); return c; }),
+        [2] = LevelContent.ByName<Level3_Script>(Level3Layout.Slots, Level3Layout.NumberOfDinos),
+        [3] = LevelContent.ByName<Level4Script>(Level4Layout.Slots, Level4Layout.NumberOfDinos),
+        [7] = LevelContent.ByName<Lev8_Script>(Level8Layout.Slots, Level8Layout.NumberOfDinos, Level8Assets.Wire),
+        [8] = LevelContent.ByName<Lev9_Script>(Level9Layout.Slots, Level9Layout.NumberOfDinos, Level9Targets.Wire),
+        [9] = LevelContent.ByName<Lev10_Script>(Level10Layout.Slots, Level10Layout.NumberOfDinos),
+        [10] = LevelContent.ByName<Lev11_Script>(Level11Layout.Slots, Level11Layout.NumberOfDinos),
         [11] = new(Level12Layout.Slots, Level12Layout.NumberOfDinos,
             (st, s) =>
             {
@@ -106,13 +86,7 @@ internal static class LevelContentBuilder
                 return c;
             },
             (_, world, c) => { var l = (Lev12_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
-        [12] = new(Level13Layout.Slots, Level13Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev_13_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
-                return c;
-            }),
+        [12] = LevelContent.ByName<Lev_13_Script>(Level13Layout.Slots, Level13Layout.NumberOfDinos),
         [13] = new(Level14Layout.Slots, Level14Layout.NumberOfDinos,
             (st, s) =>
             {
