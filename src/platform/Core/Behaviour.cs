@@ -26,7 +26,22 @@ public abstract class Behaviour
 
     internal long Order { get; private set; }
     internal bool CreatedRan { get; set; }
-    internal bool Live { get; set; }
+    private bool _live;
+
+    /// <summary>Created, enabled and on an active object: the frame's passes call it (once started).</summary>
+    internal bool Live
+    {
+        get => _live;
+        set
+        {
+            if (_live == value) return;
+            _live = value;
+            if (_object is not null) _object.Engine.OnLiveChanged(this, value);
+        }
+    }
+
+    /// <summary>Which of the frame's passes its class handles (set when it joins the engine).</summary>
+    internal int HandledPasses { get; set; }
     internal bool Started { get; set; }
     public bool IsMarkedForDestroy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
