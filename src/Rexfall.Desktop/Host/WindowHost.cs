@@ -47,7 +47,7 @@ internal static class WindowHost
 
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log));
+        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log), WindowStateWatch.TryOpen(log));
         var input = new RaylibInput(readDevice?.Invoke(device) ?? device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();
