@@ -19,6 +19,13 @@ internal sealed class RaylibInput
     private readonly List<BoundButton> _bound = new();
     private readonly HashSet<KeyboardKey> _tappedKeys = new();
     private readonly HashSet<MouseButton> _tappedMouse = new();
+    private bool _padUsed;
+    private bool _stillBefore = true, _stillBeforeThat = true, _glidedBefore;
+    private int _settle = SettlePolls; // the window appearing under the pointer reads as a move
+
+    // Capturing or freeing the cursor warps it, and a window that opens under the pointer moves it: that motion is
+    // the window's, not a hand's.
+    private const int SettlePolls = 10;
 
     private static readonly MouseButton[] MouseButtons =
         [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra];
@@ -88,6 +95,7 @@ internal sealed class RaylibInput
             }
 
         bool used = false;
+        _padUsed = false;
         foreach (var (name, keys, padButtons) in FixedButtons) used |= Feed(input, name, keys, null, padButtons, pad, captured: true);
         for (int i = 0; i < _bound.Count; i++)
         {
@@ -103,6 +111,7 @@ internal sealed class RaylibInput
             if (fire) input.SetButton("Fire1", true);
             if (aim) input.SetButton("Fire2", true);
             used |= fire | aim;
+            _padUsed |= fire | aim;
         }
 
         float h = Held(KeyBindings.MoveRight) - Held(KeyBindings.MoveLeft);
@@ -118,6 +127,7 @@ internal sealed class RaylibInput
             // The view turns by degrees per count of the mouse setting: the stick speaks in counts too.
             look += right * (settings.GamepadLookSpeed / settings.MouseSensitivity) * displayFrameSeconds;
             used |= left != Vector2.Zero || right != Vector2.Zero;
+            _padUsed |= left != Vector2.Zero || right != Vector2.Zero;
         }
         input.SetAxis("Horizontal", h);
         input.SetAxis("Vertical", v);
@@ -125,6 +135,7 @@ internal sealed class RaylibInput
         input.AddScroll(d.Wheel);
         UsedDevicesLastPoll = used;
         if (used) input.MarkDeviceUse();
+        TellPointerKind(input);
 
         // While the cursor is captured the pointer stays put for the UI, so a captured click presses no button.
         if (_cursorCaptured) input.SetPointer(input.PointerPosition, false);
@@ -134,7 +145,33 @@ internal sealed class RaylibInput
         {
             _cursorCaptured = input.CursorLocked;
             d.CaptureCursor(_cursorCaptured);
+            _settle = SettlePolls;
+            engine.Log.Debug(_cursorCaptured ? "cursor captured for mouse look" : "cursor freed for the pointer");
         }
+    }
+
+    // Whether a mouse or a finger drives the free pointer: a mouse glides with no button held on its way somewhere; a
+    // touch lands with a jump out of stillness and a press within a poll of it. A glide is judged one poll late, so
+    // a touch whose press comes in the poll after its jump is not taken for a mouse. The game keeps the cursor free
+    // for a finger (so the on-screen controls can be pressed) and captures it for a mouse or a pad.
+    private void TellPointerKind(Platform.Input.InputState input)
+    {
+        var d = _device;
+        bool moved = d.MouseDelta != Vector2.Zero;
+        bool pressed = _tappedMouse.Contains(MouseButton.Left);
+        bool buttons = _tappedMouse.Count > 0;
+        foreach (var m in MouseButtons) buttons |= d.IsMouseDown(m);
+        if (_padUsed) input.MarkMouseSeen();
+        if (_settle > 0) _settle--;
+        else if (!_cursorCaptured && d.HasFocus)
+        {
+            bool jumped = (moved && _stillBefore) || (!_stillBefore && _stillBeforeThat);
+            if (pressed && jumped) input.MarkTouchSeen();
+            else if (_glidedBefore && !pressed) input.MarkMouseSeen();
+        }
+        _glidedBefore = moved && !buttons && _settle == 0;
+        _stillBeforeThat = _stillBefore;
+        _stillBefore = !moved;
     }
 
     private float Held(string action)
@@ -171,8 +208,10 @@ internal sealed class RaylibInput
         if (pad)
             foreach (var b in padButtons)
             {
-                held |= _device.IsPadDown(b);
-                tapped |= _device.WasPadPressed(b);
+                bool down = _device.IsPadDown(b), pressed = _device.WasPadPressed(b);
+                held |= down;
+                tapped |= pressed;
+                _padUsed |= down | pressed;
             }
         input.SetButton(name, held);
         // A key pressed and released between two polls still counts as one press.

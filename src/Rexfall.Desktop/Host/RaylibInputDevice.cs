@@ -7,12 +7,23 @@ namespace Rexfall.Desktop.Host;
 internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private readonly ShortClickWatch? _clicks;
+    private readonly WindowStateWatch? _window;
+    private bool _lostSinceLastPoll;
 
     /// <param name="clicks">Where clicks too short for Raylib are caught (none: Raylib's own view only).</param>
-    public RaylibInputDevice(ShortClickWatch? clicks = null) => _clicks = clicks;
+    /// <param name="window">Where a minimising or focus loss that the loop slept through is caught (none: Raylib's flags only).</param>
+    public RaylibInputDevice(ShortClickWatch? clicks = null, WindowStateWatch? window = null)
+    {
+        _clicks = clicks;
+        _window = window;
+    }
 
     /// <summary>Clicks count only while the window has the focus and the pointer is over it (or captured by it).</summary>
-    public void BeginPoll() => _clicks?.Drain(HasFocus && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen()));
+    public void BeginPoll()
+    {
+        _lostSinceLastPoll = _window?.LostSinceLastPoll() ?? false;
+        _clicks?.Drain(HasFocus && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen()));
+    }
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
@@ -36,7 +47,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
     public bool WasPadPressed(GamepadButton button) => Raylib.IsGamepadButtonPressed(0, button);
     public float PadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
 
-    public bool HasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+    public bool HasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !_lostSinceLastPoll;
 
     public void CaptureCursor(bool captured)
     {
@@ -44,5 +55,9 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
         else Raylib.EnableCursor();
     }
 
-    public void Dispose() => _clicks?.Dispose();
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _window?.Dispose();
+    }
 }

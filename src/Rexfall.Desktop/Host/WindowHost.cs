@@ -29,6 +29,7 @@ internal static class WindowHost
         var physicsReady = firstScene is null
             ? engine.PreparePhysicsInBackground()
             : firstScene.ContinueWith(_ => engine.PreparePhysicsInBackground(), TaskScheduler.Default).Unwrap();
+        UiFonts.RasteriseAhead(); // the renderer's fonts, made while the window opens
         var settings = engine.Settings;
         var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,7 +48,7 @@ internal static class WindowHost
 
         int appliedSettings = -1;
         var renderer = new SceneRenderer(log);
-        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log));
+        using var device = new RaylibInputDevice(ShortClickWatch.TryOpen(log), WindowStateWatch.TryOpen(log));
         var input = new RaylibInput(readDevice?.Invoke(device) ?? device);
         var guard = new BackendGuard(log);
         var startup = new StartupClock();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Rexfall.Desktop.Rendering;
@@ -11,6 +12,24 @@ internal static unsafe class MipmappedTexture
     /// </summary>
     public static Texture2D Load(Image image)
     {
+        var chain = Chain(image);
+        if (chain == null)
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+        return Upload(chain, image.Width, image.Height, image.Format);
+    }
+
+    /// <summary>
+    /// The image's base level followed by all its smaller levels, in native memory that <see cref="Upload"/> frees
+    /// (a big atlas's chain is megabytes: freed at once it never stays in the process), or null for a format
+    /// <see cref="MipChain"/> does not handle. CPU work only: any thread may make it.
+    /// </summary>
+    public static byte* Chain(Image image)
+    {
         int channels = image.Format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
@@ -19,26 +38,21 @@ internal static unsafe class MipmappedTexture
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => 0,
         };
-        Texture2D texture;
-        if (channels == 0 || image.Mipmaps > 1 || image.Data == null)
-        {
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-        }
-        else
-        {
-            int baseBytes = image.Width * image.Height * channels;
-            var chain = new byte[MipChain.ChainBytes(image.Width, image.Height, channels)];
-            new ReadOnlySpan<byte>(image.Data, baseBytes).CopyTo(chain);
-            MipChain.Fill(chain, image.Width, image.Height, channels);
-            fixed (byte* data = chain)
-            {
-                var withMips = image;
-                withMips.Data = data;
-                withMips.Mipmaps = MipChain.LevelCount(image.Width, image.Height);
-                texture = Raylib.LoadTextureFromImage(withMips); // read during the call: the array may go after it
-            }
-        }
+        if (channels == 0 || image.Mipmaps > 1 || image.Data == null) return null;
+        int bytes = MipChain.ChainBytes(image.Width, image.Height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var span = new Span<byte>(chain, bytes);
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels).CopyTo(span);
+        MipChain.Fill(span, image.Width, image.Height, channels);
+        return chain;
+    }
+
+    /// <summary>Uploads a chain made by <see cref="Chain"/> (on the GL thread) and frees it.</summary>
+    public static Texture2D Upload(byte* chain, int width, int height, PixelFormat format)
+    {
+        var image = new Image { Data = chain, Width = width, Height = height, Format = format, Mipmaps = MipChain.LevelCount(width, height) };
+        var texture = Raylib.LoadTextureFromImage(image);
+        NativeMemory.Free(chain);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

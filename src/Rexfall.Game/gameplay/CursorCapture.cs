@@ -1,10 +1,12 @@
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Kits.TouchControls;
 
 namespace Rexfall.Game.Gameplay;
 
 /// <summary>
 /// Captures the mouse for looking around while the level is being played, and frees it for the briefing, the
-/// pause screen, the result screens and after the player's death, so the pointer can press their buttons.
+/// pause screen, the result screens and after the player's death, so the pointer can press their buttons; and for a
+/// finger on a touch screen, which plays with the on-screen controls.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
@@ -21,6 +23,7 @@ public sealed class CursorCapture : Behaviour
         var m = Script_Main.Find(Engine);
         if (m is null || !m.IsActiveAndEnabled) return false;
         if (m.pause_screen is { ActiveInHierarchy: true }) return false;
+        if (m.cf?.GetBehaviour<OnScreenControlsView>() is { KeepsPointerFree: true }) return false;
         if (m.Player_ref is not { ActiveInHierarchy: true }) return false;
         if (m.LevelCmplt_Ui is { ActiveInHierarchy: true } || m.LevelEnd_ is { ActiveInHierarchy: true }) return false;
         foreach (var s in ResultScreens)

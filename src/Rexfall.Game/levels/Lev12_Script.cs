@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,10 +9,20 @@ namespace Rexfall.Game.Levels;
 /// walks on (for the player controller's own length), with two more there at once; 11 s later the free look
 /// returns with the seventh. Complete 4 s after all seven are gone.
 /// </summary>
-public sealed class Lev12_Script : LevelController
+public sealed class Lev12_Script : StoryLevel
 {
     public const float WalkYaw = -30f;
     public const float FreeLookDelay = 11f;
+
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3)],
+        [
+            When([3, 2, 1, 0], ResetLook(WalkYaw), Walk(), CallStage(nameof(OnCam_scripts), FreeLookDelay), ActivateSlots(5, 4)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnCam_scripts)] = [FreeLook(), ActivateSlots(6)] },
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -21,39 +33,16 @@ public sealed class Lev12_Script : LevelController
     public SceneObject? Dino7;
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(11);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
-        Activate(Dino4);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: false, null, nameof(OnCam_scripts), FreeLookDelay);
-            Activate(Dino6);
-            Activate(Dino5);
-        }
-        if (Gone.Is(Dino7) && Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2)
-            && Gone.Is(Dino1) && !b)
-        {
-            b = true;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, 6 => Dino7, _ => null,
+    };
 
-    public void OnCam_scripts()
-    {
-        LevelWalk.SetLook(Camera1, camera2, true);
-        Activate(Dino7);
-    }
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
+
+    /// <summary>The walk has gone on 11 s: the look comes back and the raptor comes.</summary>
+    public void OnCam_scripts() => Stage(nameof(OnCam_scripts));
 }

@@ -1,4 +1,7 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,10 +10,21 @@ namespace Rexfall.Game.Levels;
 /// gone the view is held straight ahead and the player walks 24 s; free look and the last two come 1 s before the
 /// walk ends. Complete 4 s after all seven are gone.
 /// </summary>
-public sealed class Lev_14_script : LevelController
+public sealed class Lev_14_script : StoryLevel
 {
     public const float WalkSeconds = 24f;
     public const float FreeLookDelay = 23f;
+
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3, 4)],
+        [
+            When([4, 3, 2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Cam_On), FreeLookDelay)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Cam_On)] = [FreeLook(), ActivateSlots(5, 6)] },
+        Shots = [OnFirstShot(EnableCharges(2))],
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -21,45 +35,16 @@ public sealed class Lev_14_script : LevelController
     public SceneObject? Dino7;
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(13);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
-        Activate(Dino4);
-        Activate(Dino5);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, 0f, cameraLocal: false, WalkSeconds, nameof(Cam_On), FreeLookDelay);
-        }
-        if (Gone.Is(Dino7) && Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2)
-            && Gone.Is(Dino1) && !b)
-        {
-            b = true;
-            CompletionSequence(4f);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, 6 => Dino7, _ => null,
+    };
 
-    public void Cam_On()
-    {
-        LevelWalk.SetLook(Camera1, camera2, true);
-        Activate(Dino6);
-        Activate(Dino7);
-    }
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
-    /// <summary>The player's first shot sets the third dinosaur charging.</summary>
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (shot.IsArmed<Lev_14_script>()) EnableCharge(Dino3);
-    }
+    /// <summary>A second before the walk ends: the look comes back and the last two are there.</summary>
+    public void Cam_On() => Stage(nameof(Cam_On));
 }

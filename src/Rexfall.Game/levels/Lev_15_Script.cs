@@ -1,4 +1,7 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,12 +10,24 @@ namespace Rexfall.Game.Levels;
 /// second wave of three come 1 s before the walk ends. The first shot sends <see cref="Dino4"/> and
 /// <see cref="Dino5"/> charging once the player has fired.
 /// </summary>
-public sealed class Lev_15_Script : LevelController
+public sealed class Lev_15_Script : StoryLevel
 {
     public const int LevelIndex = 14;
     public const float WalkSeconds = 24f;
     public const float RestDelay = 23f;
     public const float CompletionDelay = 4f;
+
+    // The first shot's charges are set whether or not the second wave is there yet; it sets off as it comes.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(OnRest), RestDelay)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnRest)] = [FreeLook(), ActivateSlots(3, 4, 5)] },
+        Shots = [OnFirstShot(EnableCharges(3, 4))],
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -22,46 +37,16 @@ public sealed class Lev_15_Script : LevelController
     public SceneObject? Dino6;
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(LevelIndex);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, 0f, cameraLocal: false, WalkSeconds, nameof(OnRest), RestDelay);
-        }
-        if (Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !b)
-        {
-            b = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, _ => null,
+    };
+
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
     /// <summary>The end of the walking stage: the look comes back and the second wave is there.</summary>
-    public void OnRest()
-    {
-        LevelWalk.SetLook(Camera1, camera2, true);
-        Activate(Dino4);
-        Activate(Dino5);
-        Activate(Dino6);
-    }
-
-    /// <summary>The player's first shot sets the fourth and fifth charging, ready for when they come.</summary>
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (!shot.IsArmed<Lev_15_Script>()) return;
-        EnableCharge(Dino4);
-        EnableCharge(Dino5);
-    }
+    public void OnRest() => Stage(nameof(OnRest));
 }

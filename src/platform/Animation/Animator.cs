@@ -161,6 +161,8 @@ public sealed class Animator : Behaviour
     protected internal override void OnCreated()
     {
         CaptureRest(Object);
+        // Room for every part up front: the list of posed parts must not grow in the frames a pose first reaches them.
+        if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
         if (_state is null) GoToDefault();
     }
 

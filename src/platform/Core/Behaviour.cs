@@ -26,7 +26,22 @@ public abstract class Behaviour
 
     internal long Order { get; private set; }
     internal bool CreatedRan { get; set; }
-    internal bool Live { get; set; }
+    private bool _live;
+
+    /// <summary>Created, enabled and on an active object: the frame's passes call it (once started).</summary>
+    internal bool Live
+    {
+        get => _live;
+        set
+        {
+            if (_live == value) return;
+            _live = value;
+            if (_object is not null) _object.Engine.OnLiveChanged(this, value);
+        }
+    }
+
+    /// <summary>Which of the frame's passes its class handles (set when it joins the engine).</summary>
+    internal int HandledPasses { get; set; }
     internal bool Started { get; set; }
     public bool IsMarkedForDestroy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
@@ -80,6 +95,12 @@ public abstract class Behaviour
 
     /// <summary>Calls a method of this behaviour by name after a delay in scaled game time. Use nameof.</summary>
     public void Invoke(string method, float delaySeconds) => Engine.Invoke(this, method, delaySeconds);
+
+    /// <summary>
+    /// Looks up a method to be called later by name now, at build time, so its first <see cref="Invoke"/> in play
+    /// does not pay for making the call. Unknown names are left for <see cref="Invoke"/> to report.
+    /// </summary>
+    public void PrepareInvoke(string method) => MethodCache.FindNoArg(GetType(), method);
 
     /// <summary>Drops every pending timed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.CancelInvoke(this);

@@ -10,6 +10,9 @@ internal sealed class BehaviourLifecycle
     private readonly List<Behaviour> _behaviours;
     private readonly RoutineRunner _routines;
     private readonly List<SceneObject> _pendingWake = new();
+    // Live behaviours that may not have started yet, by order: the start pass looks at these, not at every behaviour.
+    private readonly PriorityQueue<Behaviour, long> _toStart = new();
+    private readonly List<Behaviour> _startNextFrame = new();
     private int _buildDepth;
     private long _orderAtBuildStart;
 
@@ -66,17 +69,36 @@ internal sealed class BehaviourLifecycle
         else if (b.Object.ActiveInHierarchy) WakeBehaviours(b.Object);
     }
 
-    /// <summary>Start, once, for every live behaviour that has not had it.</summary>
+    public void OnLiveChanged(Behaviour b, bool live)
+    {
+        if (live && !b.Started) _toStart.Enqueue(b, b.Order);
+    }
+
+    /// <summary>
+    /// Start, once, for every live behaviour that has not had it, in the engine's order. As in one walk over all
+    /// behaviours: those made during the pass wait for the next frame, and so does one that comes alive during the
+    /// pass at a place the walk has already passed; one coming alive further on starts in this pass.
+    /// </summary>
     public void RunStarts()
     {
-        int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
+        if (_toStart.Count == 0) return;
+        long last = _behaviours.Count > 0 ? _behaviours[^1].Order : long.MinValue;
+        long at = long.MinValue;
+        while (_toStart.TryPeek(out var b, out long order) && order <= last)
         {
-            var b = _behaviours[i];
-            if (b.Started || !b.Live) continue;
+            _toStart.Dequeue();
+            if (b.Started || !b.Live) continue; // it joins again when it next comes alive
+            if (order < at)
+            {
+                _startNextFrame.Add(b);
+                continue;
+            }
+            at = order;
             b.Started = true;
             _engine.Guard(b, nameof(Behaviour.OnStart), static x => x.OnStart());
         }
+        for (int i = 0; i < _startNextFrame.Count; i++) _toStart.Enqueue(_startNextFrame[i], _startNextFrame[i].Order);
+        _startNextFrame.Clear();
     }
 
     public void RefreshLiveness(Behaviour b)
@@ -102,13 +124,14 @@ internal sealed class BehaviourLifecycle
         o.ActiveInHierarchy = now;
         if (IsBuilding && o.AwaitingWake)
         {
-            foreach (var c in o.Children) RefreshActivation(c);
+            for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);
             return;
         }
         if (now) WakeBehaviours(o);
         else
         {
-            foreach (var b in o.Behaviours) RefreshLiveness(b);
+            var list = o.Behaviours; // indexed: a foreach over the read-only list would allocate its enumerator
+            for (int i = 0; i < list.Count; i++) RefreshLiveness(list[i]);
             _routines.StopAllOf(o);
         }
         for (int i = 0; i < o.Children.Count; i++) RefreshActivation(o.Children[i]);

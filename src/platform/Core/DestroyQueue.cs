@@ -98,8 +98,10 @@ internal sealed class DestroyQueue
     public void RemoveTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var b in o.Behaviours)
+        var list = o.Behaviours; // indexed: a foreach over the read-only list would allocate its enumerator
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             if (!b.Live) continue;
             b.Live = false;
             _engine.Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
@@ -107,8 +109,9 @@ internal sealed class DestroyQueue
         for (int i = 0; i < o.Children.Count; i++) RemoveTree(o.Children[i]);
         o.IsDestroyed = true;
         o.ActiveInHierarchy = false;
-        foreach (var b in o.Behaviours)
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             b.IsDestroyed = true;
             _engine.PhysicsIfCreated?.OnBehaviourRemoved(b);
         }
@@ -122,7 +125,6 @@ internal sealed class DestroyQueue
         _needsCompact = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _engine.Passes.RemoveDestroyed();
         _calls.RemoveDestroyed();
         _routines.RemoveDestroyed();
         _delayedDestroys.RemoveAll(static d => (d.Target?.IsDestroyed ?? false) || (d.TargetBehaviour?.IsDestroyed ?? false));

@@ -140,11 +140,8 @@ public sealed class Engine : IDisposable
         if (Time.DeltaTime > 0)
         {
             var handlers = _passes.PhysicsStep;
-            for (int i = 0; i < handlers.Count; i++)
-            {
-                var b = handlers[i];
+            for (handlers.Begin(); handlers.Next(out var b);)
                 if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnPhysicsStep), static x => x.OnPhysicsStep());
-            }
             // The physics world is a platform backend: a fault in it (a body gone NaN, say) costs this step, not the game.
             if (_physics is { } physics)
             {
@@ -154,11 +151,8 @@ public sealed class Engine : IDisposable
         }
         // 5. every frame
         var updateHandlers = _passes.Update;
-        for (int i = 0; i < updateHandlers.Count; i++)
-        {
-            var b = updateHandlers[i];
+        for (updateHandlers.Begin(); updateHandlers.Next(out var b);)
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnUpdate), static x => x.OnUpdate());
-        }
         // 6. timed calls, due destructions and routines
         _calls.Run();
         _destruction.RunDelayed();
@@ -166,11 +160,8 @@ public sealed class Engine : IDisposable
         // 7. GUI pass
         Gui.BeginPass();
         var guiHandlers = _passes.Gui;
-        for (int i = 0; i < guiHandlers.Count; i++)
-        {
-            var b = guiHandlers[i];
+        for (guiHandlers.Begin(); guiHandlers.Next(out var b);)
             if (b.Started && b.Live) Guard(b, nameof(Behaviour.OnGui), static x => x.OnGui());
-        }
         // 8. end of frame
         EndFrame();
     }
@@ -273,6 +264,12 @@ public sealed class Engine : IDisposable
     internal void OnBehaviourAdded(Behaviour b) => _lifecycle.OnBehaviourAdded(b);
 
     internal void RefreshLiveness(Behaviour b) => _lifecycle.RefreshLiveness(b);
+
+    internal void OnLiveChanged(Behaviour b, bool live)
+    {
+        _passes.OnLiveChanged(b, live);
+        _lifecycle.OnLiveChanged(b, live);
+    }
 
     /// <summary>Recomputes "active in hierarchy" below an object whose own state or parent changed.</summary>
     internal void RefreshActivation(SceneObject o) => _lifecycle.RefreshActivation(o);

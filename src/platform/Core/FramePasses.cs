@@ -4,9 +4,10 @@ using System.Reflection;
 namespace Rexfall.Platform.Core;
 
 /// <summary>
-/// For each pass of the frame that calls behaviours (physics step, every frame, GUI), the behaviours whose class
-/// handles it, in the engine's order. Most behaviours handle one pass or none, so the frame loop walks these short
-/// lists instead of calling every behaviour three times; the order and who is called are the same as walking all.
+/// For each pass of the frame that calls behaviours (physics step, every frame, GUI), the live behaviours whose
+/// class handles it, in the engine's order. Most behaviours handle one pass or none, and most of a scene's objects
+/// are switched off, so the frame loop walks these short lists instead of calling every behaviour three times; the
+/// order and who is called are the same as walking all.
 /// </summary>
 internal sealed class FramePasses
 {
@@ -15,24 +16,26 @@ internal sealed class FramePasses
 
     private static readonly ConcurrentDictionary<Type, Pass> Handled = new();
 
-    public List<Behaviour> PhysicsStep { get; } = new();
-    public List<Behaviour> Update { get; } = new();
-    public List<Behaviour> Gui { get; } = new();
+    public PassList PhysicsStep { get; } = new();
+    public PassList Update { get; } = new();
+    public PassList Gui { get; } = new();
 
-    /// <summary>A behaviour joined the engine (at the end of its order).</summary>
-    public void Add(Behaviour b)
+    /// <summary>A behaviour joined the engine: which passes its class handles is noted for when it comes alive.</summary>
+    public void Add(Behaviour b) => b.HandledPasses = (int)Handled.GetOrAdd(b.GetType(), static t => Find(t));
+
+    /// <summary>A behaviour came alive or stopped being so (switched off, its object deactivated or destroyed).</summary>
+    public void OnLiveChanged(Behaviour b, bool live)
     {
-        var passes = Handled.GetOrAdd(b.GetType(), static t => Find(t));
-        if ((passes & Pass.PhysicsStep) != 0) PhysicsStep.Add(b);
-        if ((passes & Pass.Update) != 0) Update.Add(b);
-        if ((passes & Pass.Gui) != 0) Gui.Add(b);
+        var passes = (Pass)b.HandledPasses;
+        if ((passes & Pass.PhysicsStep) != 0) Join(PhysicsStep, b, live);
+        if ((passes & Pass.Update) != 0) Join(Update, b, live);
+        if ((passes & Pass.Gui) != 0) Join(Gui, b, live);
     }
 
-    public void RemoveDestroyed()
+    private static void Join(PassList list, Behaviour b, bool live)
     {
-        PhysicsStep.RemoveAll(static b => b.IsDestroyed);
-        Update.RemoveAll(static b => b.IsDestroyed);
-        Gui.RemoveAll(static b => b.IsDestroyed);
+        if (live) list.Insert(b);
+        else list.Remove(b);
     }
 
     private static Pass Find(Type type)

@@ -24,7 +24,14 @@ internal sealed class TimedCallQueue
         _calls.Insert(at, entry);
     }
 
-    public void Cancel(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
+    public void Cancel(Behaviour owner)
+    {
+        // A plain walk: a lambda over the owner would allocate its closure on every cancel.
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+            if (_calls[i].Owner != owner) _calls[kept++] = _calls[i];
+        if (kept < _calls.Count) _calls.RemoveRange(kept, _calls.Count - kept);
+    }
 
     public bool IsInvoking(Behaviour owner, string method)
     {

@@ -17,6 +17,7 @@ public sealed class InputState
     private bool _pointerLatch;
     private string? _pendingRaw;
     private bool _pendingDeviceUse;
+    private bool? _pendingPointerKind;
 
     private sealed class ButtonState
     {
@@ -56,6 +57,15 @@ public sealed class InputState
 
     /// <summary>Keyboard, mouse-look or gamepad play happened since the last frame (the on-screen controls hide then).</summary>
     public void MarkDeviceUse() => _pendingDeviceUse = true;
+
+    /// <summary>
+    /// The pointer moved with no button held, or a gamepad was used: the player has a mouse or a pad in hand (a
+    /// touch cannot hover). Holds until <see cref="MarkTouchSeen"/>.
+    /// </summary>
+    public void MarkMouseSeen() => _pendingPointerKind = true;
+
+    /// <summary>A press came with a jump of the pointer out of stillness, as a finger's touch does (a mouse glides there first).</summary>
+    public void MarkTouchSeen() => _pendingPointerKind = false;
 
     /// <summary>Adds look movement; a non-finite delta is dropped, and each part is held to <see cref="MaxLookPerFrame"/>.</summary>
     public void AddLook(Vector2 delta)
@@ -100,6 +110,9 @@ public sealed class InputState
     /// <summary>Keys, mouse look or a gamepad were used for this frame.</summary>
     public bool DeviceUsedThisFrame { get; private set; }
 
+    /// <summary>A mouse (or a pad) has shown itself since the last touch-like press: capturing the cursor cannot take a touch player's pointer away.</summary>
+    public bool MouseSeen { get; private set; }
+
     /// <summary>True while the cursor is captured for mouse look; the host follows it.</summary>
     public bool CursorLocked { get; set; }
 
@@ -126,6 +139,8 @@ public sealed class InputState
         _pendingRaw = null;
         DeviceUsedThisFrame = _pendingDeviceUse;
         _pendingDeviceUse = false;
+        if (_pendingPointerKind is bool mouse) MouseSeen = mouse;
+        _pendingPointerKind = null;
     }
 
     private ButtonState Button(string name)

@@ -27,6 +27,7 @@ public abstract class Collider : Behaviour
     internal Vector3 SyncedPosition { get; set; }
     internal Transform? Root { get; set; }
     internal Quaternion SyncedRotation { get; set; }
+    internal bool Refresh { get; set; } // re-placed in this sync, its boxes still to bring up to date
 
     /// <summary>The collider's object's tag: what a hit on this part means ("Head", "Heart", ...).</summary>
     public string Tag => Object.Tag;

@@ -70,6 +70,9 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         }
     }
 
+    /// <summary>The world box for a body pose whose turn the caller worked out once for all the body's shapes.</summary>
+    public void RefreshWorldBox(in JVector position, in JMatrix r) => WorldBoundingBox = WorldBox(position, r);
+
     public void Place(JVector translation, JMatrix linear)
     {
         Transformation = linear;

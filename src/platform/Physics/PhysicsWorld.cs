@@ -31,6 +31,8 @@ public sealed class PhysicsWorld
     private const int TidyAfterShapes = 2048;
     private int _shapesSinceTidy;
     private int _pass; // numbers each pass over the colliders, for the per-object placements it keeps
+    private readonly List<Collider> _statics = new(); // colliders standing on their own static bodies
+    private readonly List<Collider> _rebuilds = new();
 
     internal PhysicsWorld(Engine engine)
     {
@@ -449,6 +451,7 @@ public sealed class PhysicsWorld
             scale = c.Transform.LossyScale;
             c.CreateShapes(Matrix4x4.CreateScale(scale), _shapeScratch);
             c.StaticBody = target;
+            _statics.Add(c);
         }
         c.Owner = owner;
         c.PlacementScale = scale;
@@ -478,6 +481,7 @@ public sealed class PhysicsWorld
         }
         if (c.StaticBody is { } s)
         {
+            _statics.Remove(c);
             _contacts.ForgetBody(s.RigidBodyId);
             _world.Remove(s);
             c.StaticBody = null;
@@ -499,61 +503,94 @@ public sealed class PhysicsWorld
         {
             var b = _bodies[i];
             if (b.Native is not { } n || !(all || b.Root!.PhysicsDirty)) continue;
+            bool moved = false;
             int sig = ChainVersion(b.Object, null);
-            if (sig == b.Signature) continue;
-            bool fresh = b.Signature == int.MinValue;
-            b.Signature = sig;
-            var t = b.Transform;
-            var pos = t.Position;
-            var rot = t.Rotation;
-            b.SyncedScale = t.LossyScale;
-            if (fresh || pos != b.SyncedPosition || rot != b.SyncedRotation)
+            if (sig != b.Signature)
             {
-                Teleport(n, pos, rot);
-                b.SyncedPosition = pos;
-                b.SyncedRotation = rot;
-            }
-        }
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!(all || c.Root!.PhysicsDirty)) continue;
-            if (c.Owner is { } owner)
-            {
-                int sig = VersionInBody(c.Object, owner.Object);
-                var scale = owner.SyncedScale;
-                if (sig == c.Signature && scale == c.PlacementScale) continue;
-                c.Signature = sig;
-                c.PlacementScale = scale;
-                if (c.UpdatePlacement(PlacementInBody(c, owner, scale))) UpdateTree(c);
-                else Rebuild(c);
-            }
-            else if (c.StaticBody is { } s)
-            {
-                int sig = ChainVersion(c.Object, null);
-                if (sig == c.Signature) continue;
-                bool fresh = c.Signature == int.MinValue;
-                c.Signature = sig;
-                var t = c.Transform;
-                var scale = t.LossyScale;
-                if (scale != c.PlacementScale)
-                {
-                    c.PlacementScale = scale;
-                    if (!c.UpdatePlacement(Matrix4x4.CreateScale(scale))) { Rebuild(c); continue; }
-                    fresh = true;
-                }
-                // Ground made of thousands of triangles: only touch it when it really moved.
+                bool fresh = b.Signature == int.MinValue;
+                b.Signature = sig;
+                var t = b.Transform;
                 var pos = t.Position;
                 var rot = t.Rotation;
-                if (!fresh && pos == c.SyncedPosition && rot == c.SyncedRotation) continue;
-                c.SyncedPosition = pos;
-                c.SyncedRotation = rot;
-                s.Position = JitterMath.ToJ(pos);
-                s.Orientation = JitterMath.ToJ(rot);
-                UpdateTree(c);
-                Rest(s);
+                b.SyncedScale = t.LossyScale;
+                if (fresh || pos != b.SyncedPosition || rot != b.SyncedRotation)
+                {
+                    Teleport(n, pos, rot);
+                    b.SyncedPosition = pos;
+                    b.SyncedRotation = rot;
+                    moved = true;
+                }
             }
+            SyncAttached(b, n, moved);
         }
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            if (!(all || c.Root!.PhysicsDirty) || c.StaticBody is not { } s) continue;
+            int sig = ChainVersion(c.Object, null);
+            if (sig == c.Signature) continue;
+            bool fresh = c.Signature == int.MinValue;
+            c.Signature = sig;
+            var t = c.Transform;
+            var scale = t.LossyScale;
+            if (scale != c.PlacementScale)
+            {
+                c.PlacementScale = scale;
+                if (!c.UpdatePlacement(Matrix4x4.CreateScale(scale)))
+                {
+                    Rebuild(c); // it takes its place at the end of the list, which this loop still reaches
+                    i--;
+                    continue;
+                }
+                fresh = true;
+            }
+            // Ground made of thousands of triangles: only touch it when it really moved.
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (!fresh && pos == c.SyncedPosition && rot == c.SyncedRotation) continue;
+            c.SyncedPosition = pos;
+            c.SyncedRotation = rot;
+            s.Position = JitterMath.ToJ(pos);
+            s.Orientation = JitterMath.ToJ(rot);
+            UpdateTree(c);
+            Rest(s);
+        }
+    }
+
+    /// <summary>
+    /// Re-places the colliders of one body whose own transforms (an animated part, say) changed, then brings the
+    /// boxes of its shapes up to date in the tree: every shape when the body itself moved, else only those
+    /// re-placed. The body's turn is worked out once for all its shapes.
+    /// </summary>
+    private void SyncAttached(RigidBody b, JRigidBody n, bool moved)
+    {
+        var attached = b.Attached;
+        var scale = b.SyncedScale;
+        _rebuilds.Clear();
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            int sig = VersionInBody(c.Object, b.Object);
+            c.Refresh = false;
+            if (sig == c.Signature && scale == c.PlacementScale) continue;
+            c.Signature = sig;
+            c.PlacementScale = scale;
+            if (c.UpdatePlacement(PlacementInBody(c, b, scale))) c.Refresh = true;
+            else _rebuilds.Add(c);
+        }
+        ref var data = ref n.Data;
+        var r = JMatrix.CreateFromQuaternion(data.Orientation);
+        var position = data.Position;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            if (!moved && !c.Refresh) continue;
+            c.Refresh = false;
+            for (int k = 0; k < c.Shapes.Count; k++) Refit(c.Shapes[k], position, r);
+        }
+        // Made again after the walk, which they would reorder (each goes to the end of the body's list).
+        for (int i = 0; i < _rebuilds.Count; i++) Rebuild(_rebuilds[i]);
+        _rebuilds.Clear();
     }
 
     /// <summary>
@@ -579,16 +616,14 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Puts a moving body where its transform is. Jitter's own setters re-insert every shape into the tree, which
     /// is costly with a big terrain in it; writing the pose and re-inserting only the shapes that left their
-    /// (padded) tree boxes is far cheaper, and the step refreshes moving bodies' boxes anyway.
+    /// (padded) tree boxes (<see cref="SyncAttached"/>) is far cheaper, and the step refreshes moving bodies' boxes anyway.
     /// </summary>
-    private void Teleport(JRigidBody n, Vector3 position, Quaternion rotation)
+    private static void Teleport(JRigidBody n, Vector3 position, Quaternion rotation)
     {
         ref var data = ref n.Data;
         data.Position = JitterMath.ToJ(position);
         data.Orientation = JitterMath.ToJ(rotation);
         if (!n.IsActive) n.SetActivationState(true);
-        var shapes = n.Shapes;
-        for (int i = 0; i < shapes.Count; i++) Refit(shapes[i]);
     }
 
     /// <summary>
@@ -603,6 +638,19 @@ public sealed class PhysicsWorld
     private void Refit(RigidBodyShape shape)
     {
         shape.UpdateWorldBoundingBox(0f);
+        FitTree(shape);
+    }
+
+    /// <summary>As <see cref="Refit(RigidBodyShape)"/> for a shape of a body at <paramref name="position"/> turned by <paramref name="r"/>.</summary>
+    private void Refit(RigidBodyShape shape, in JVector position, in JMatrix r)
+    {
+        if (shape is ColliderShape placed) placed.RefreshWorldBox(position, r);
+        else shape.UpdateWorldBoundingBox(0f);
+        FitTree(shape);
+    }
+
+    private void FitTree(RigidBodyShape shape)
+    {
         var tree = _world.DynamicTree;
         int node = ((IDynamicTreeProxy)shape).NodePtr;
         if ((uint)node < (uint)tree.Nodes.Length && tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;

@@ -202,4 +202,67 @@ public class FramePassTests
         e.Step();
         Assert.DoesNotContain(e.Passes.Update, b => b == second);
     }
+
+    [Theory]
+    // Who is called in the frame a handler switches objects, as a walk over every behaviour in order would:
+    // one switched on further along is called in the same pass, one before the current place from the next frame.
+    [InlineData("off c", "a b", "a b")]
+    [InlineData("off a", "a b c", "b c")]
+    [InlineData("on c", "a b c", "a b c")]
+    [InlineData("on a", "b c", "a b c")]
+    [InlineData("off b", "a b c", "a c")]
+    [InlineData("off b, off c, on c", "a b c", "a c")]
+    public void A_behaviour_switched_on_or_off_in_the_update_pass_is_called_as_its_place_in_the_order_says(
+        string switches, string frameTwo, string frameThree)
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        var probes = new Dictionary<string, Probe>();
+        foreach (var id in new[] { "a", "b", "c" })
+        {
+            var p = e.Create(id.ToUpperInvariant()).AddBehaviour<Probe>();
+            p.Journal = journal;
+            p.Id = id;
+            probes[id] = p;
+        }
+        var steps = switches.Split(", ").Select(s => (On: s.StartsWith("on", StringComparison.Ordinal), Id: s[^1..])).ToArray();
+        e.Step(); // all started
+        foreach (var (on, id) in steps)
+            if (on) probes[id].Object.SetActive(false); // to be switched on in frame 2
+        probes["b"].OnUpdateAction = self =>
+        {
+            if (self.Time.FrameCount != 2) return;
+            foreach (var (on, id) in steps) probes[id].Object.SetActive(on);
+        };
+        e.StepFrames(2);
+
+        string Called(int frame) => string.Join(" ", journal.Where(l => l.EndsWith($":update@{frame}", StringComparison.Ordinal)).Select(l => l[..1]));
+        Assert.Equal(frameTwo, Called(2));
+        Assert.Equal(frameThree, Called(3));
+    }
+
+    [Theory]
+    // Objects switched on by a start handler: a later behaviour starts in the same frame, an earlier one in the next.
+    [InlineData("a", 2)]
+    [InlineData("c", 1)]
+    public void A_behaviour_switched_on_by_another_ones_start_starts_when_the_walk_in_order_reaches_it(string target, int startFrame)
+    {
+        var e = TestWorld.Create();
+        var journal = new List<string>();
+        var probes = new Dictionary<string, Probe>();
+        foreach (var id in new[] { "a", "b", "c" })
+        {
+            var p = e.Create(id.ToUpperInvariant()).AddBehaviour<Probe>();
+            p.Journal = journal;
+            p.Id = id;
+            probes[id] = p;
+        }
+        probes[target].Object.SetActive(false);
+        probes["b"].OnStartAction = _ => probes[target].Object.SetActive(true);
+
+        e.StepFrames(2);
+
+        Assert.Contains($"{target}:start@{startFrame}", journal);
+        Assert.Single(journal, l => l.StartsWith($"{target}:start", StringComparison.Ordinal));
+    }
 }

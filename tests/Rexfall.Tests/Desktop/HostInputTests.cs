@@ -27,7 +27,9 @@ public sealed class HostInputTests
         settings?.Invoke(h.Engine.Settings);
         h.Hunt();
         var host = new HostLoop(h.Engine);
-        host.Frame(2); // the cursor is captured for mouse look from here
+        host.Frame(10); // the window settles under the pointer
+        host.Device.MouseDelta = new System.Numerics.Vector2(3, 1); // a hand on the mouse
+        host.Frame(3); // the cursor is captured for mouse look from here
         return (h, host);
     }
 
@@ -313,5 +315,88 @@ public sealed class HostInputTests
         host.Device.TapKey(KeyboardKey.Escape);
         host.Frame(2);
         Assert.True(view.Drawn);
+    }
+
+    [Fact]
+    public void A_finger_plays_the_on_screen_controls_with_a_free_cursor_and_a_mouse_takes_it_back()
+    {
+        var h = new GamePlayHarness();
+        h.Hunt();
+        var host = new HostLoop(h.Engine);
+        var view = h.Manager.cf!.GetBehaviour<OnScreenControlsView>()!;
+        host.Frame(3);
+        Assert.False(host.Device.CursorCaptured); // nothing has shown a mouse: a captured cursor would eat a touch
+        Assert.False(view.Drawn);
+        var switchGun = h.World.SwitchGunButton.Object.GetBehaviour<Widget>()!;
+        Assert.Equal(0f, switchGun.Opacity); // drawn with the rest of the controls
+
+        // A touch lands on JUMP: the pointer jumps there and presses at once. The controls come up and it jumps.
+        // The press comes with the jump, or in the frame after it (the window saw the two apart).
+        void Touch(Widget w, bool pressInTheNextFrame = false)
+        {
+            var at = host.PixelsOf(w);
+            host.Device.MouseDelta = at - host.Device.MousePosition;
+            host.Device.MousePosition = at;
+            if (pressInTheNextFrame) host.Frame();
+            host.Device.MouseDown(MouseButton.Left);
+        }
+        host.Frame(90); // still (a jump waits a second and more after the start), then the touch
+        float ground = h.PlayerPosition.Y;
+        Touch(h.World.JumpButton);
+        host.Frame();
+        host.Device.MouseDelta = default;
+        Assert.True(TouchInput.Of(h.Engine).GetButton("Jump"), "JUMP is not held");
+        host.Frame(4);
+        host.Device.MouseUp(MouseButton.Left);
+        host.Frame(8);
+        Assert.True(view.Drawn);
+        Assert.Equal(1f, switchGun.Opacity);
+        Assert.True(h.PlayerPosition.Y > ground + 0.3f, $"no jump: {ground} -> {h.PlayerPosition.Y}");
+        Assert.False(host.Device.CursorCaptured);
+
+        // A finger dragged over the open view turns it; the cursor is still free.
+        host.Frame(60);
+        var player = h.World.Player.Transform;
+        float yaw = player.EulerAngles.Y;
+        Touch(h.World.Crosshair.GetBehaviour<Widget>()!, pressInTheNextFrame: true);
+        host.Frame();
+        for (int i = 0; i < 10; i++)
+        {
+            host.Device.MouseDelta = new System.Numerics.Vector2(-12, 0);
+            host.Device.MousePosition += host.Device.MouseDelta;
+            host.Frame();
+        }
+        host.Device.MouseUp(MouseButton.Left);
+        host.Frame();
+        Assert.NotEqual(yaw, player.EulerAngles.Y, 1);
+        Assert.False(host.Device.CursorCaptured);
+        Assert.True(view.Drawn);
+
+        // A mouse glides with no button held: the cursor is captured, and mouse look hides the controls.
+        host.Device.MouseDelta = new System.Numerics.Vector2(4, 0);
+        host.Frame(3);
+        Assert.True(host.Device.CursorCaptured);
+        for (int i = 0; i < 12; i++)
+        {
+            host.Device.MouseDelta = new System.Numerics.Vector2(5, 0);
+            host.Frame();
+        }
+        Assert.False(view.Drawn);
+
+        // Paused, a touch on Resume hands the level back to the finger: the cursor stays free.
+        host.Device.TapKey(KeyboardKey.Escape);
+        host.Frame(15);
+        Assert.False(host.Device.CursorCaptured);
+        Touch(h.World.ResumeButton);
+        host.Frame();
+        host.Device.MouseUp(MouseButton.Left);
+        host.Frame(15);
+        Assert.False(h.Manager.pause_screen!.ActiveSelf);
+        Assert.False(host.Device.CursorCaptured);
+
+        // With the on-screen controls off nothing needs a free cursor.
+        h.Engine.Settings.OnScreenControls = OnScreenControlsMode.Never;
+        host.Frame(2);
+        Assert.True(host.Device.CursorCaptured);
     }
 }

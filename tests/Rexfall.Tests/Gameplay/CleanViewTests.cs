@@ -45,6 +45,7 @@ public sealed class CleanViewTests
     public void Through_the_scope_only_the_lens_and_the_essentials_are_drawn()
     {
         var h = new GamePlayHarness(owned: [6], selGun: 6); // the sniper
+        h.Engine.Settings.OnScreenControls = Rexfall.Platform.Settings.OnScreenControlsMode.Always; // switch-gun drawn
         h.Hunt();
         h.Step(2);
         Assert.True(Drawn(h.World.AimLabel.Object));

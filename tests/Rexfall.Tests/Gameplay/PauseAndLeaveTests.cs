@@ -11,6 +11,8 @@ public sealed class PauseAndLeaveTests
     {
         var h = new GamePlayHarness(level: level, seed: seed);
         h.Hunt();
+        h.Engine.Input.MarkMouseSeen(); // as the host reports a mouse that moves
+        h.Step();
         return h;
     }
 
@@ -155,6 +157,9 @@ public sealed class PauseAndLeaveTests
         h.Step();
         Assert.False(h.Engine.Input.CursorLocked); // the briefing wants the pointer
         h.Hunt();
+        Assert.False(h.Engine.Input.CursorLocked); // no mouse has shown itself: a finger may be playing
+        h.Engine.Input.MarkMouseSeen();
+        h.Step(2);
         Assert.True(h.Engine.Input.CursorLocked);
         h.Manager.LevelFail_Uifun();
         h.Step();

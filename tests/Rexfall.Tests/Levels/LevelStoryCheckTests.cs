@@ -87,4 +87,27 @@ public class LevelStoryCheckTests
         Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)),
             $"{what}: expected a problem containing \"{expected}\", got: {string.Join(" | ", problems)}");
     }
+
+    public static TheoryData<string> WiringCases() => new(WiringTable.Keys);
+
+    private static readonly Dictionary<string, (LevelContent Content, string? Expected)> WiringTable = new()
+    {
+        ["slots named as the fields"] = (LevelContent.ByName<Level3_Script>([new("Dino1", Rex), new("Dino2", Rex)], 2), null),
+        ["a slot named as no field"] = (LevelContent.ByName<Level3_Script>([new("Dino1", Rex), new("Dino3", Rex)], 2),
+            "level 3, slot 'Dino3': Level3_Script has no slot field of that name to wire it into"),
+        ["a slot named as a field of another kind"] = (LevelContent.ByName<Lev10_Script>([new("Dino1", Rex), new("can_Attack", Rex)], 2),
+            "slot 'can_Attack': Lev10_Script has no slot field"),
+        ["a layout wired into another controller"] = (LevelContent.ByName<Lev10_Script>([new("Dino1", Rex), new("Dino2", Rex)], 2),
+            "level 3: its layout is wired into Lev10_Script, not its controller Level3_Script"),
+    };
+
+    [Theory]
+    [MemberData(nameof(WiringCases))]
+    public void A_layout_wired_by_name_must_name_the_controllers_slot_fields(string what)
+    {
+        var (content, expected) = WiringTable[what];
+        var problems = LevelValidator.Problems([new Entry(2, typeof(Level3_Script), content)]);
+        if (expected is null) Assert.True(problems.Count == 0, $"{what}: {string.Join(" | ", problems)}");
+        else Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{what}: got {string.Join(" | ", problems)}");
+    }
 }

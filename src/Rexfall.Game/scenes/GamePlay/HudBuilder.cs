@@ -185,6 +185,7 @@ internal static class HudBuilder
         world.Manager.cf = cf;
         var view = cf.AddBehaviour<OnScreenControlsView>();
         world.CleanView.Controls = view;
+        view.AlsoFaded.Add(world.SwitchGunButton.Object.GetBehaviour<Widget>()!);
 
         var stickObj = hud.Engine.Create("MoveStick", cf);
         var stick = stickObj.AddBehaviour<Joystick>();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Rexfall.Game.Content;
 using Rexfall.Game.Levels;
 using Rexfall.Platform.Core;
@@ -12,4 +13,29 @@ internal sealed record LevelContent(
     IReadOnlyList<LevelSlot> Slots,
     int NumberOfDinos,
     Func<SceneObject, SceneObject?[], LevelController> Wire,
-    Action<Engine, GamePlayWorld, LevelController>? Extras = null);
+    Action<Engine, GamePlayWorld, LevelController>? Extras = null)
+{
+    /// <summary>The controller class whose fields are named by the slots, when the wiring goes by the slots' names.</summary>
+    public Type? WiredByNameInto { get; private init; }
+
+    /// <summary>
+    /// The wiring by name: each built slot goes into the controller's public field of the slot's name, so a layout
+    /// and its controller need no hand-written wiring. The start check makes sure every name is such a field.
+    /// </summary>
+    public static LevelContent ByName<T>(IReadOnlyList<LevelSlot> slots, int numberOfDinos,
+        Action<Engine, GamePlayWorld, LevelController>? extras = null) where T : LevelController
+    {
+        var fields = new FieldInfo?[slots.Count];
+        for (int i = 0; i < fields.Length; i++) fields[i] = SlotField(typeof(T), slots[i].Name);
+        return new(slots, numberOfDinos, (st, built) =>
+        {
+            var c = st.GetBehaviour<T>()!;
+            for (int i = 0; i < fields.Length && i < built.Length; i++) fields[i]?.SetValue(c, built[i]);
+            return c;
+        }, extras) { WiredByNameInto = typeof(T) };
+    }
+
+    /// <summary>A controller's public slot field of this name, or null.</summary>
+    public static FieldInfo? SlotField(Type controller, string name) =>
+        controller.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(SceneObject) ? f : null;
+}

@@ -98,6 +98,14 @@ internal static class LevelValidator
             if (slot.Approach is { Point: { } point } && !OnTheGround(point))
                 problems.Add($"{s}: its approach heads off the ground to {Show(point)}");
         }
+        if (content.WiredByNameInto is { } wired)
+        {
+            if (wired != level.Controller)
+                problems.Add($"{at}: its layout is wired into {wired.Name}, not its controller {level.Controller.Name}");
+            foreach (var slot in slots)
+                if (!string.IsNullOrWhiteSpace(slot.Name) && LevelContent.SlotField(wired, slot.Name) is null)
+                    problems.Add($"{at}, slot '{slot.Name}': {wired.Name} has no slot field of that name to wire it into");
+        }
         foreach (var slot in slots)
             if (slot.Approach is { Kind: ApproachKind.EatPrey } eat && (eat.Prey is not { } prey || !names.Contains(prey)))
                 problems.Add($"{at}, slot '{slot.Name}': it eats a slot that does not exist ('{eat.Prey}')");

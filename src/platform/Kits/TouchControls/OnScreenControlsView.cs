@@ -19,8 +19,20 @@ public sealed class OnScreenControlsView : Behaviour
     /// <summary>Set while the view must stay clear (a bullet camera, a scope): nothing is drawn then.</summary>
     public bool Suppressed { get; set; }
 
+    /// <summary>
+    /// On-screen controls that live elsewhere (a button with keys of its own, such as switch-gun): drawn with these
+    /// and counted as their use, but always pressable, since their keys press them.
+    /// </summary>
+    public List<Widget> AlsoFaded { get; } = new();
+
     /// <summary>Whether the controls are drawn this frame.</summary>
     public bool Drawn { get; private set; }
+
+    /// <summary>
+    /// The cursor must stay free for play: the controls can be pressed and no mouse or pad has shown itself since the
+    /// last touch. A captured cursor would turn every touch into a click at the crosshair.
+    /// </summary>
+    public bool KeepsPointerFree => Engine.Settings.OnScreenControls != OnScreenControlsMode.Never && !Input.MouseSeen;
 
     protected internal override void OnUpdate()
     {
@@ -34,6 +46,8 @@ public sealed class OnScreenControlsView : Behaviour
         bool drawn = !Suppressed && (mode == OnScreenControlsMode.Always || (mode == OnScreenControlsMode.Auto && _used));
         Drawn = drawn;
         if (Object.GetBehaviour<Widget>() is { } layer) layer.Opacity = drawn ? 1f : 0f;
+        for (int i = 0; i < AlsoFaded.Count; i++)
+            if (!Gone.Is(AlsoFaded[i])) AlsoFaded[i].Opacity = drawn ? 1f : 0f;
         bool pressable = mode != OnScreenControlsMode.Never;
         _buttons.Clear();
         Object.GetBehavioursInChildren(_buttons);
@@ -46,6 +60,8 @@ public sealed class OnScreenControlsView : Behaviour
     private bool PointerOnAControl()
     {
         var at = Input.PointerPosition;
+        for (int i = 0; i < AlsoFaded.Count; i++)
+            if (!Gone.Is(AlsoFaded[i]) && AlsoFaded[i].IsActiveAndEnabled && AlsoFaded[i].ComputeRect().Contains(at)) return true;
         _buttons.Clear();
         Object.GetBehavioursInChildren(_buttons);
         for (int i = 0; i < _buttons.Count; i++)
