@@ -29,7 +29,7 @@ public static class BriefingLineup
         new(Plated), new(Raptor), new(Rex, 1),                  // 16
         new(Rex), new(Horned, 1), new(LongNeck), new(Raptor),   // 17
         new(Raptor, 1), new(Rex, 1), new(Horned),               // 18
-        new(LongNeck), new(Rex), new(DuckBill, 1),              // 19
+        new(Raptor), new(Rex), new(DuckBill, 1),                // 19
         new(Rex, 1), new(Raptor), new(Horned, 1), new(Plated),  // 20
     ];
 

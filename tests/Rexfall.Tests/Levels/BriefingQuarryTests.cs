@@ -30,4 +30,15 @@ public sealed class BriefingQuarryTests
             else Assert.Contains(d.Species!.Value, inLevel);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_briefing_shows_every_species_that_comes_for_the_player_or_its_prey(int level)
+    {
+        var content = LevelContentBuilder.ContentOf(level - 1);
+        Assert.NotNull(content);
+        var dangers = content.Slots.Where(s => s.Dino is not null && s.Approach is not null).Select(s => s.Dino!.Species).ToHashSet();
+        var shown = BriefingTable.DisplayEntries(level - 1).Select(i => BriefingLineup.All[i]).Where(d => !d.IsTarget).Select(d => d.Species!.Value).ToHashSet();
+        Assert.Empty(dangers.Except(shown));
+    }
 }

@@ -141,6 +141,7 @@ public sealed class raycastfire : Behaviour, IShotCaster
         if (!xray)
         {
             if (tag is HeadTag or BrainTag) zone = HeadTag;
+            AsSeen(ref hit, ref zone, origin, direction, length);
             return true;
         }
         if (ShownZone(hit.Object) is { } shown && shown != tag && ThroughTo(hit.Object, shown, origin, direction, length) is { } organ)
@@ -161,6 +162,27 @@ public sealed class raycastfire : Behaviour, IShotCaster
         int i = health.ShownPart;
         if (i < 0 || i >= health.Special_parts.Count || Gone.Alive(health.Special_parts[i]) is not { } organ) return null;
         return organ.Tag is BrainTag or HeartTag or LungTag or HeadTag ? organ.Tag : null;
+    }
+
+    /// <summary>
+    /// Outside x-ray mode what the eye sees first decides between head and body: the colliders stand a little
+    /// proud of the drawn animal, so a body box can hide a head the player sees past its corner, and a head box
+    /// can reach past the drawn head over the neck. Horns, frill and crest leave the colliders' verdict alone.
+    /// </summary>
+    private static void AsSeen(ref RaycastHit hit, ref string zone, Vector3 origin, Vector3 direction, float length)
+    {
+        if (hit.Object.GetBehaviour<DrawnParts>() is not { } drawn) return;
+        var dir = Vector3.Normalize(direction);
+        var seen = drawn.FirstSeen(origin, dir, length, out float distance);
+        if (seen == SeenPart.Head && zone != HeadTag)
+        {
+            zone = HeadTag;
+            hit = new RaycastHit(hit.Collider, hit.Object, hit.Body, origin + dir * distance, -dir, distance);
+        }
+        else if (seen == SeenPart.Body && zone == HeadTag)
+        {
+            zone = "";
+        }
     }
 
     private readonly List<Collider> _colliders = new();

@@ -49,6 +49,7 @@ public static class DinoFactory
         identity.PlanMax = new Vector2(hi.X, hi.Z);
 
         var parts = AddParts(engine, root, model);
+        AddDrawnParts(root, model, parts);
         AddShadow(root, model);
         AddColliders(engine, model, parts);
         var organs = AddOrgans(engine, model, parts);
@@ -84,6 +85,30 @@ public static class DinoFactory
         AddParts(engine, root, model);
         AddShadow(root, model);
         return root;
+    }
+
+    /// <summary>The drawn parts a shot asks what the eye sees first: the head and jaw, what rides on the head, the rest.</summary>
+    private static void AddDrawnParts(SceneObject root, DinoModel model, Dictionary<string, SceneObject> parts)
+    {
+        var objects = new SceneObject[model.Parts.Count];
+        var renderers = new MeshRenderer[objects.Length];
+        var kinds = new SeenPart[objects.Length];
+        for (int i = 0; i < objects.Length; i++)
+        {
+            var part = model.Parts[i];
+            objects[i] = parts[part.Name];
+            renderers[i] = objects[i].GetBehaviour<MeshRenderer>()!;
+            kinds[i] = part.Role is DinoPartRole.Head or DinoPartRole.Jaw ? SeenPart.Head
+                : OnTheHead(model, part) ? SeenPart.HeadFeature : SeenPart.Body;
+        }
+        root.AddBehaviour<DrawnParts>().Set(objects, renderers, kinds);
+    }
+
+    private static bool OnTheHead(DinoModel model, DinoPart part)
+    {
+        for (var p = part; p.Parent is { } parent; p = model.Part(parent))
+            if (model.Part(parent).Role == DinoPartRole.Head) return true;
+        return false;
     }
 
     /// <summary>A soft shadow on the ground under the animal, about as wide as its body is long.</summary>

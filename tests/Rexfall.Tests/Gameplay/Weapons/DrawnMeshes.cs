@@ -18,16 +18,15 @@ internal static class DrawnMeshes
         foreach (var o in Tree(root))
         {
             if (!o.ActiveInHierarchy || o.GetBehaviour<MeshRenderer>() is not { Enabled: true, Mesh: { } mesh }) continue;
-            var m = o.Transform.LocalToWorld;
+            // Struck in the part's own space (an affine map keeps the ray's parameter), past its box only.
+            if (!Matrix4x4.Invert(o.Transform.LocalToWorld, out var toLocal)) continue;
+            var lo = Vector3.Transform(origin, toLocal);
+            var ld = Vector3.TransformNormal(direction, toLocal);
+            if (!CrossesBox(lo, ld, mesh.Bounds.Min, mesh.Bounds.Max)) continue;
             var p = mesh.Positions;
             var idx = mesh.Indices;
             for (int t = 0; t < idx.Length; t += 3)
-            {
-                var a = Vector3.Transform(p[idx[t]], m);
-                var b = Vector3.Transform(p[idx[t + 1]], m);
-                var c = Vector3.Transform(p[idx[t + 2]], m);
-                if (Intersect(origin, direction, a, b, c, out float d) && (best is null || d < best.Value.Item2)) best = (o, d);
-            }
+                if (Intersect(lo, ld, p[idx[t]], p[idx[t + 1]], p[idx[t + 2]], out float d) && (best is null || d < best.Value.Item2)) best = (o, d);
         }
         return best;
     }
@@ -64,6 +63,26 @@ internal static class DrawnMeshes
         var mesh = o.GetBehaviour<MeshRenderer>()!.Mesh!;
         var (lo, hi) = mesh.Bounds;
         return o.Transform.TransformPoint((lo + hi) * 0.5f);
+    }
+
+    private static bool CrossesBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max)
+    {
+        float near = 0f, far = float.MaxValue;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = o[axis], da = d[axis];
+            if (MathF.Abs(da) < 1e-12f)
+            {
+                if (oa < min[axis] || oa > max[axis]) return false;
+                continue;
+            }
+            float t0 = (min[axis] - oa) / da, t1 = (max[axis] - oa) / da;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            near = MathF.Max(near, t0);
+            far = MathF.Min(far, t1);
+            if (near > far) return false;
+        }
+        return true;
     }
 
     private static bool Intersect(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float distance)

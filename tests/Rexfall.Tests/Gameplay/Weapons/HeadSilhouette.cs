@@ -34,7 +34,26 @@ internal static class HeadSilhouette
             }
     }
 
-    private static IEnumerable<(int I, int J, Vector3 Point)> Grid(SceneObject dino, Vector3 eye, int n)
+    /// <summary>
+    /// Points on the same grid where the eye sees the animal's neck, body, legs or tail first: not the head, not
+    /// what rides on it (horns, frill, crest), not the health bar floating over it.
+    /// </summary>
+    public static IEnumerable<(Vector3 Point, SceneObject Part)> Others(SceneObject dino, Vector3 eye, int n)
+    {
+        foreach (var (_, _, d, first) in Rays(dino, eye, n))
+            if (!Above(first.Part, "Head") && !Above(first.Part, "HealthBar")) yield return (eye + d * first.Distance, first.Part);
+    }
+
+    /// <summary>Whether <paramref name="part"/> is the object named <paramref name="name"/> or hangs below it.</summary>
+    private static bool Above(SceneObject part, string name)
+    {
+        for (var o = part; o is not null; o = o.Parent)
+            if (o.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>An n × n grid of rays over the square round the drawn head and jaw, each with the first part it meets.</summary>
+    private static IEnumerable<(int I, int J, Vector3 Direction, (SceneObject Part, float Distance) First)> Rays(SceneObject dino, Vector3 eye, int n)
     {
         var (lo, hi) = Union(dino);
         var centre = (lo + hi) * 0.5f;
@@ -47,8 +66,14 @@ internal static class HeadSilhouette
             {
                 var target = centre + r * half * ((i + 0.5f) / n * 2f - 1f) + u * half * ((j + 0.5f) / n * 2f - 1f);
                 var d = Vector3.Normalize(target - eye);
-                if (DrawnMeshes.FirstHit(dino, eye, d) is { } first && IsHead(first.Part)) yield return (i, j, eye + d * first.Distance);
+                if (DrawnMeshes.FirstHit(dino, eye, d) is { } first) yield return (i, j, d, first);
             }
+    }
+
+    private static IEnumerable<(int I, int J, Vector3 Point)> Grid(SceneObject dino, Vector3 eye, int n)
+    {
+        foreach (var (i, j, d, first) in Rays(dino, eye, n))
+            if (IsHead(first.Part)) yield return (i, j, eye + d * first.Distance);
     }
 
     private static (Vector3, Vector3) Union(SceneObject dino)
