@@ -96,6 +96,12 @@ public abstract class Behaviour
     /// <summary>Calls a method of this behaviour by name after a delay in scaled game time. Use nameof.</summary>
     public void Invoke(string method, float delaySeconds) => Engine.Invoke(this, method, delaySeconds);
 
+    /// <summary>
+    /// Looks up a method to be called later by name now, at build time, so its first <see cref="Invoke"/> in play
+    /// does not pay for making the call. Unknown names are left for <see cref="Invoke"/> to report.
+    /// </summary>
+    public void PrepareInvoke(string method) => MethodCache.FindNoArg(GetType(), method);
+
     /// <summary>Drops every pending timed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.CancelInvoke(this);
 

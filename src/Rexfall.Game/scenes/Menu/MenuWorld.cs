@@ -55,16 +55,15 @@ public static class MenuWorld
             dino.Transform.Rotation = MathX.LookRotation(mark - start);
             MenuModels.AnimateMenuDinosaur(dino, c.Species);
             var walker = dino.AddBehaviour<MainMenu_Anim>();
+            walker.PrepareInvoke(nameof(MainMenu_Anim.DisableOwn));
             walker.Endpos = Marker(engine, "Endpos" + i, mark);
             walker.Gob_player = Marker(engine, "Exit" + i, Ground(c.Exit));
             dinos[i] = dino;
             walkers[i] = walker;
         }
-        for (int i = 0; i < cast.Length; i++)
-        {
-            walkers[i].nextDino = dinos[(i + 1) % cast.Length];
-            if (i > 0) dinos[i].SetActive(false);
-        }
+        for (int i = 0; i < cast.Length; i++) walkers[i].nextDino = dinos[(i + 1) % cast.Length];
+        // The two waiting their turn are made with the scene and then switched off, not made on the frame they walk on.
+        engine.Create("DinoChain").AddBehaviour<HideWhenCreated>().Targets = dinos[1..];
         return (dinos[0], dinos[1], dinos[2]);
     }
 
