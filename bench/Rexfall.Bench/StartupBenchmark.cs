@@ -6,15 +6,18 @@ namespace Rexfall.Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, whole processes timed from outside: the game started straight into a level's
-/// hunt for one frame (<c>--level N --hunt --frames 1</c>) against a bare raylib window that opens, draws one frame
-/// and closes (this program's own <c>bare-window</c> mode), run in turn so a drifting machine affects both alike.
-/// Needs a display (run under xvfb-run) and the game built in Release.
+/// hunt for one frame (<c>--level N --hunt --frames 1</c>), or with <c>--menu</c> its ordinary start (the title card
+/// before the menu, <c>--frames 1</c>), against a bare raylib window that opens, draws one frame and closes (this
+/// program's own <c>bare-window</c> mode), run in turn so a drifting machine affects both alike. Also reports when
+/// the game's own log says its first frame was drawn, which leaves out the closing. Needs a display (run under
+/// xvfb-run) and the game built in Release.
 /// </summary>
 internal static class StartupBenchmark
 {
     public static int Run(string[] args)
     {
         int runs = 5, level = 14;
+        bool menu = false;
         string? game = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -23,8 +26,9 @@ internal static class StartupBenchmark
                 case "--runs" when i + 1 < args.Length: runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--level" when i + 1 < args.Length: level = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--game" when i + 1 < args.Length: game = args[++i]; break;
+                case "--menu": menu = true; break;
                 default:
-                    Console.Error.WriteLine("usage: startup [--runs N] [--level 1..20] [--game PATH-TO-rexfall]");
+                    Console.Error.WriteLine("usage: startup [--runs N] [--level 1..20 | --menu] [--game PATH-TO-rexfall]");
                     return 2;
             }
         }
@@ -38,25 +42,34 @@ internal static class StartupBenchmark
         string data = Path.Combine(Path.GetTempPath(), "rexfall-startup-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Rexfall startup benchmark: {runs} runs each after one warm-up, level {level} started in the hunt, one frame"));
+        string what = menu ? "the ordinary start (title card)" : string.Create(c, $"level {level} started in the hunt");
+        Console.WriteLine(string.Create(c, $"Rexfall startup benchmark: {runs} runs each after one warm-up, {what}, one frame"));
 
-        var gameArgs = new[] { "--level", level.ToString(c), "--hunt", "--frames", "1", "--data-dir", data };
+        var gameArgs = menu
+            ? new[] { "--frames", "1", "--data-dir", data }
+            : new[] { "--level", level.ToString(c), "--hunt", "--frames", "1", "--data-dir", data };
+        string log = Path.Combine(data, "rexfall.log");
         var bareArgs = new[] { "bare-window" };
         Time(game, gameArgs);
         Time(self, bareArgs);
         var gameTimes = new RenderSamples(runs);
         var bareTimes = new RenderSamples(runs);
         var ratios = new RenderSamples(runs);
+        var firstFrames = new RenderSamples(runs);
         for (int r = 0; r < runs; r++)
         {
             double g = Time(game, gameArgs);
             double b = Time(self, bareArgs);
+            double first = FirstFrameSeconds(log);
             gameTimes.Add(g);
             bareTimes.Add(b);
             ratios.Add(g / b);
-            Console.WriteLine(string.Create(c, $"run {r + 1}: game {g:0.000} s, bare window {b:0.000} s, ratio {g / b:0.00}"));
+            if (first > 0) firstFrames.Add(first);
+            Console.WriteLine(string.Create(c, $"run {r + 1}: game {g:0.000} s (its first frame drawn at {first:0.000} s), bare window {b:0.000} s, ratio {g / b:0.00}"));
         }
         Console.WriteLine(string.Create(c, $"game start: median {gameTimes.Median:0.000} s (min {gameTimes.Percentile(0):0.000}, max {gameTimes.Max:0.000})"));
+        if (firstFrames.Count > 0)
+            Console.WriteLine(string.Create(c, $"game's first frame by its log: median {firstFrames.Median:0.000} s (min {firstFrames.Percentile(0):0.000}, max {firstFrames.Max:0.000})"));
         Console.WriteLine(string.Create(c, $"bare raylib window: median {bareTimes.Median:0.000} s (min {bareTimes.Percentile(0):0.000}, max {bareTimes.Max:0.000})"));
         Console.WriteLine(string.Create(c, $"startup ratio = {ratios.Median:0.00}"));
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
@@ -86,6 +99,21 @@ internal static class StartupBenchmark
         p.StandardError.ReadToEnd();
         p.WaitForExit();
         return watch.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>When the last run's log says its first frame was drawn, in seconds after its start; 0 if it does not.</summary>
+    private static double FirstFrameSeconds(string log)
+    {
+        const string Marker = "first frame drawn ";
+        try
+        {
+            string? last = File.ReadLines(log).LastOrDefault(l => l.Contains(Marker, StringComparison.Ordinal));
+            if (last is null) return 0;
+            var rest = last.AsSpan(last.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length);
+            int space = rest.IndexOf(' ');
+            return space > 0 && double.TryParse(rest[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms / 1000.0 : 0;
+        }
+        catch (IOException) { return 0; }
     }
 
     private static string? FindGame()

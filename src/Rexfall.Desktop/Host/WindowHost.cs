@@ -29,6 +29,7 @@ internal static class WindowHost
         var physicsReady = firstScene is null
             ? engine.PreparePhysicsInBackground()
             : firstScene.ContinueWith(_ => engine.PreparePhysicsInBackground(), TaskScheduler.Default).Unwrap();
+        UiFonts.RasteriseAhead(); // the renderer's fonts, made while the window opens
         var settings = engine.Settings;
         var place = new WindowPlace(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

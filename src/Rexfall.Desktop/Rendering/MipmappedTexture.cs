@@ -11,6 +11,22 @@ internal static unsafe class MipmappedTexture
     /// </summary>
     public static Texture2D Load(Image image)
     {
+        if (Chain(image) is not { } chain)
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+        return Upload(chain, image.Width, image.Height, image.Format);
+    }
+
+    /// <summary>
+    /// The image's base level followed by all its smaller levels, or null for a format <see cref="MipChain"/> does not
+    /// handle. CPU work only: any thread may make it.
+    /// </summary>
+    public static byte[]? Chain(Image image)
+    {
         int channels = image.Format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
@@ -19,25 +35,21 @@ internal static unsafe class MipmappedTexture
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => 0,
         };
+        if (channels == 0 || image.Mipmaps > 1 || image.Data == null) return null;
+        var chain = new byte[MipChain.ChainBytes(image.Width, image.Height, channels)];
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels).CopyTo(chain);
+        MipChain.Fill(chain, image.Width, image.Height, channels);
+        return chain;
+    }
+
+    /// <summary>Uploads a chain made by <see cref="Chain"/> (on the GL thread).</summary>
+    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
+    {
         Texture2D texture;
-        if (channels == 0 || image.Mipmaps > 1 || image.Data == null)
+        fixed (byte* data = chain)
         {
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-        }
-        else
-        {
-            int baseBytes = image.Width * image.Height * channels;
-            var chain = new byte[MipChain.ChainBytes(image.Width, image.Height, channels)];
-            new ReadOnlySpan<byte>(image.Data, baseBytes).CopyTo(chain);
-            MipChain.Fill(chain, image.Width, image.Height, channels);
-            fixed (byte* data = chain)
-            {
-                var withMips = image;
-                withMips.Data = data;
-                withMips.Mipmaps = MipChain.LevelCount(image.Width, image.Height);
-                texture = Raylib.LoadTextureFromImage(withMips); // read during the call: the array may go after it
-            }
+            var image = new Image { Data = data, Width = width, Height = height, Format = format, Mipmaps = MipChain.LevelCount(width, height) };
+            texture = Raylib.LoadTextureFromImage(image); // read during the call: the array may go after it
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -12,9 +12,6 @@ internal sealed class UiFonts : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96];
 
-    /// <summary>Room around each glyph in the atlas, raylib's own for TTF fonts, so filtering never bleeds.</summary>
-    private const int GlyphPadding = 4;
-
     private static readonly string[] Folders =
     [
         "/usr/share/fonts/truetype/dejavu",
@@ -25,18 +22,29 @@ internal sealed class UiFonts : IDisposable
         "C:/Windows/Fonts",
     ];
 
+    private static Task<Rasters>? _ahead;
+
     private readonly FontAtlas[] _regular;
     private readonly FontAtlas[] _bold;
 
     public UiFonts(Log log)
     {
-        var codepoints = Codepoints();
-        string? regular = Find("DejaVuSans.ttf");
-        string? bold = Find("DejaVuSans-Bold.ttf") ?? regular;
-        _regular = Load(regular, codepoints, log);
+        var rasters = Interlocked.Exchange(ref _ahead, null)?.GetAwaiter().GetResult() ?? Rasterise();
+        foreach (var problem in rasters.Problems) log.Warn(problem);
+        _regular = Atlases(rasters.Regular);
         HasTrueType = _regular[0].Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        _bold = bold == regular ? _regular : Load(bold, codepoints, log);
-        if (regular is null) log.Warn("DejaVu Sans not found; the UI uses raylib's built-in font");
+        _bold = rasters.Bold is { } bold ? Atlases(bold) : _regular;
+        if (rasters.RegularPath is null) log.Warn("DejaVu Sans not found; the UI uses raylib's built-in font");
+    }
+
+    /// <summary>
+    /// Starts rasterising the fonts on another thread (CPU work, about a tenth of a second) for the next
+    /// <see cref="UiFonts"/> made, which otherwise does it itself: a host calls this before it opens its window.
+    /// </summary>
+    public static void RasteriseAhead()
+    {
+        var task = new Task<Rasters>(Rasterise);
+        if (Interlocked.CompareExchange(ref _ahead, task, null) is null) task.Start(TaskScheduler.Default);
     }
 
     /// <summary>True when a TTF was found (false: the built-in bitmap font).</summary>
@@ -51,52 +59,50 @@ internal sealed class UiFonts : IDisposable
         return set[^1];
     }
 
-    private static FontAtlas[] Load(string? path, int[] codepoints, Log log)
+    /// <summary>The fonts found, rasterised at every size; Bold null when it is the regular font.</summary>
+    private sealed record Rasters(string? RegularPath, List<FontRaster> Regular, List<FontRaster>? Bold, List<string> Problems);
+
+    private static Rasters Rasterise()
     {
-        if (path is not null)
-        {
-            var atlases = new List<FontAtlas>();
-            byte[]? file = null;
-            try { file = File.ReadAllBytes(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warn($"could not read font {path}: {e.Message}"); }
-            foreach (int size in file is null ? [] : Sizes)
-            {
-                var font = LoadMipmapped(file!, size, codepoints);
-                if (font.GlyphCount <= 0 || font.Texture.Id == 0)
-                {
-                    log.Warn($"could not load font {path} at {size} px");
-                    continue;
-                }
-                atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
-            }
-            if (atlases.Count > 0) return [.. atlases];
-        }
-        var builtin = Raylib.GetFontDefault();
-        return [new FontAtlas(builtin, owned: false, spacing: 1f)];
+        var codepoints = Codepoints();
+        var problems = new List<string>();
+        string? regular = Find("DejaVuSans.ttf");
+        string? bold = Find("DejaVuSans-Bold.ttf") ?? regular;
+        var regularSizes = Rasterise(regular, codepoints, problems);
+        var boldSizes = bold == regular ? null : Rasterise(bold, codepoints, problems);
+        return new Rasters(regular, regularSizes, boldSizes, problems);
     }
 
-    /// <summary>
-    /// What raylib's LoadFontEx does (glyphs rasterised, packed into an atlas with its padding, each glyph's image
-    /// cut from the atlas), but with the atlas uploaded with its mipmaps made on the CPU. Unloaded by UnloadFont.
-    /// </summary>
-    private static unsafe Font LoadMipmapped(byte[] file, int size, int[] codepoints)
+    private static List<FontRaster> Rasterise(string? path, int[] codepoints, List<string> problems)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
-        if (glyphs == null) return default;
-        int count = codepoints.Length;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
-        var texture = MipmappedTexture.Load(atlas);
-        for (int i = 0; i < count; i++)
+        var sizes = new List<FontRaster>();
+        if (path is null) return sizes;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            problems.Add($"could not read font {path}: {e.Message}");
+            return sizes;
         }
-        Raylib.UnloadImage(atlas);
-        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        foreach (int size in Sizes)
+        {
+            if (FontRaster.Make(file, size, codepoints) is { } raster) sizes.Add(raster);
+            else problems.Add($"could not load font {path} at {size} px");
+        }
+        return sizes;
+    }
+
+    /// <summary>The rasterised sizes uploaded, or raylib's built-in font when there are none.</summary>
+    private static FontAtlas[] Atlases(List<FontRaster> sizes)
+    {
+        var atlases = new List<FontAtlas>();
+        foreach (var raster in sizes)
+        {
+            var font = raster.Upload();
+            if (font.GlyphCount > 0 && font.Texture.Id != 0) atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
+        }
+        if (atlases.Count > 0) return [.. atlases];
+        return [new FontAtlas(Raylib.GetFontDefault(), owned: false, spacing: 1f)];
     }
 
     private static string? Find(string file)
