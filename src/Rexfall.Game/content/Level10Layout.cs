@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -31,4 +35,28 @@ public static class Level10Layout
         new("Dino1", Dino1, Waiting), new("Dino2", Dino2), new("Dino3", Dino3),
         new("Dino4", Dino4, Waiting, Anchor: WaveSeen), new("Dino5", Dino5, Waiting, Anchor: WaveSeen), new("Dino6", Dino6, Waiting, Anchor: WaveSeen),
     ];
+
+    public const float SecondWaveSpeed = 0.15f;
+
+    public const float SecondWaveDelay = 10f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // The second wave's speed lands on the old approach, which is still found first until the frame ends, so
+    // "Speed" sets it again a second later.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], Walk(), CallStage(nameof(Lev10_Script.On_Remain), SecondWaveDelay)),
+            When([1, 2, 3, 4, 5], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]>
+        {
+            [nameof(Lev10_Script.On_Remain)] = [ActivateSlots(3, 4, 5), SetFlag(nameof(Lev10_Script.can_Attack))],
+            [nameof(Lev10_Script.Attck_first)] = [FreshCharge(0)],
+            [nameof(Lev10_Script.Attck_first2)] = [RenewCharge(SecondWaveSpeed, 3, 4, 5), CallStage(nameof(Lev10_Script.Speed), 1f)],
+            [nameof(Lev10_Script.Speed)] = [SetSpeed(SecondWaveSpeed, 3, 4, 5)],
+        },
+        Shots = [OnFirstShot(RunStage(nameof(Lev10_Script.Attck_first))), OnShotWhen(nameof(Lev10_Script.can_Attack), RunStage(nameof(Lev10_Script.Attck_first2)))],
+    };
 }

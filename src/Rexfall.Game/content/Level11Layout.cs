@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -23,4 +27,11 @@ public static class Level11Layout
     [
         new("Dino1", Dino1), new("Dino2", Dino2, TyrantCharge), new("Dino3", Dino3, GiantCharge),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new([ActivateSlots(0, 1, 2)], [When([0, 1, 2], CompleteAfter(4f))])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev11_Script.Go_Dinos)] = [EnableCharges(1, 2)] },
+        Shots = [OnFirstShot(RunStage(nameof(Lev11_Script.Go_Dinos)))],
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -28,4 +31,12 @@ public static class Level13Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge),
         new("Dino4", Dino4, Stride), new("Dino5", Dino5, Charge), new("Dino6", Dino6, Charge),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1], ActivateSlots(2, 3, 4, 5)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ]);
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -12,4 +15,7 @@ public static class Level1Layout
     public static readonly DinoPlacement Dino1 = new(DinoSpecies.Rex, 0, new Vector3(18, 0, 28), 270f, 2, 0.01f);
 
     public static readonly LevelSlot[] Slots = [new("Dino1", Dino1)];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new([ActivateSlots(0)], [When([0], CompleteAfter(2f))]);
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -23,4 +26,15 @@ public static class Level2Layout
         new(-6, 0, 12), new(-4.5f, 0, 16.5f), new(-1, 0, 17), new(2, 0, 15), new(1.5f, 0, 11.5f), new(-3, 0, 10),
         new(-7.5f, 0, 15), new(3.5f, 0, 13), new(-5, 0, 19), new(0, 0, 19.5f), new(-8, 0, 10.5f), new(4, 0, 17),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Slot 2 is the scenery the wiring adds. The stand-in is removed at the end of the first frame, so the grazer
+    // comes on the second.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(2), ActivateSlots(0), RemoveSlots(0)],
+        [
+            When([0], ActivateSlots(1), PlayOn("Eat", 1)),
+            When([1, 0], CompleteAfter(3f)),
+        ])
+    { WiredSlots = 1 };
 }

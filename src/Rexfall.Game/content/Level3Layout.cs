@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -17,4 +21,14 @@ public static class Level3Layout
     public static readonly DinoPlacement Dino2 = new(DinoSpecies.Raptor, 1, new Vector3(-2, 0, 11), 270f, 2, 0.008f);
 
     public static readonly LevelSlot[] Slots = [new("Dino1", Dino1, WaitingCharge), new("Dino2", Dino2, WaitingCharge)];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Switching off is this level's guard: the scheduled "Reload" still runs.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [When([0, 1], CompleteAfter(2f), SwitchOff())])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Level3_Script.AttackBoth)] = [EnableAttackPlayer(0, 1)] },
+        Shots = [OnFirstShot(RunStage(nameof(Level3_Script.AttackBoth)))],
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -32,4 +35,13 @@ public static class Level5Layout
         new("Dino1", Dino1, Charge), new("Dino2", Dino2, Slink), new("Dino3", Dino3, Charge),
         new("Dino4", Dino4, Slink), new("Dino5", Dino5, Charge),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Top to bottom in one frame: an unset slot lets the chain run on at once.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0)],
+        [
+            .. Chain(0, 1, 2, 3, 4),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ]);
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -28,4 +31,15 @@ public static class Level6Layout
         new("Dino1", Dino1, Eating: true), new("Dino2", Dino2, Eating: true),
         new("Dino3", Dino3, Eating: true, Anchor: MarchEnd), new("Dino4", Dino4, Eating: true, Anchor: MarchEnd),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([1, 0], Walk(WalkSeconds), CallStage(nameof(Lev6_Script.Stop_), WalkSeconds)),
+            When([0, 1, 2, 3], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev6_Script.Stop_)] = [ActivateSlots(2, 3)] },
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -24,4 +27,19 @@ public static class Level7Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge),
         new("Dino4", Dino4, Charge), new("Dino5", Dino5, Charge),
     ];
+
+    public const float PauseSeconds = 8f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Top to bottom in one frame: an unset slot lets the chain run on at once.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1], CallStage(nameof(Lev7_Script.Wait), PauseSeconds)),
+            .. Chain(2, 3, 4),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev7_Script.Wait)] = [ActivateSlots(2)] },
+    };
 }

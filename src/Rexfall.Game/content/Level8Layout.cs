@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -39,4 +42,20 @@ public static class Level8Layout
         (new Vector3(-1, 0, -20), 10f), (new Vector3(1.5f, 0, 0), -8f),   // across the track: hidden at set-up
         (new Vector3(-6, 0, -20), 80f), (new Vector3(7, 0, 0), 100f),     // rolled to its edges: shown at set-up
     ];
+
+    public const float NextDinosDelay = 11f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Slots 5 to 8 are the four trunks the wiring adds: the two across the track go, the two rolled aside come.
+    public static readonly LevelStory Story = new(
+        [HideSlots(5, 6), ActivateSlots(7, 8), ActivateSlots(0)],
+        [
+            .. Chain(0, 1),
+            When([1], Walk(), CallStage(nameof(Lev8_Script.Next_dinos), NextDinosDelay)),
+            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev8_Script.Next_dinos)] = [ActivateSlots(2, 4, 3)] },
+        WiredSlots = 4,
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -23,4 +26,15 @@ public static class Level9Layout
         (new Vector3(-5, 0, -8), 180f), (new Vector3(-12, 0, -4), 160f), (new Vector3(2, 0, -2), 200f),
         (new Vector3(-16, 0, 4), 150f), (new Vector3(6, 0, 6), 210f), (new Vector3(-5, 0, 12), 180f),
     ];
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Slot 0 is the dinosaur; slots 1 to 6 are the targets the wiring adds. The dinosaur dies by its own health
+    // ("Die", the kill counted, the body removed 2 s later).
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0), ActivateSlots(1)],
+        [
+            .. Chain(1, 2, 3, 4, 5, 6),
+            When([6, 5, 4, 3, 2, 1], Kill(0), CompleteAfter(4f)),
+        ])
+    { WiredSlots = 6 };
 }

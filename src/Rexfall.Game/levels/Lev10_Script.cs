@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -13,27 +11,10 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev10_Script : StoryLevel
 {
-    public const float SecondWaveSpeed = 0.15f;
-    public const float SecondWaveDelay = 10f;
+    public const float SecondWaveSpeed = Level10Layout.SecondWaveSpeed;
+    public const float SecondWaveDelay = Level10Layout.SecondWaveDelay;
 
-    // The second wave's speed lands on the old approach, which is still found first until the frame ends, so
-    // "Speed" sets it again a second later.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2)],
-        [
-            When([2, 1, 0], Walk(), CallStage(nameof(On_Remain), SecondWaveDelay)),
-            When([1, 2, 3, 4, 5], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]>
-        {
-            [nameof(On_Remain)] = [ActivateSlots(3, 4, 5), SetFlag(nameof(can_Attack))],
-            [nameof(Attck_first)] = [FreshCharge(0)],
-            [nameof(Attck_first2)] = [RenewCharge(SecondWaveSpeed, 3, 4, 5), CallStage(nameof(Speed), 1f)],
-            [nameof(Speed)] = [SetSpeed(SecondWaveSpeed, 3, 4, 5)],
-        },
-        Shots = [OnFirstShot(RunStage(nameof(Attck_first))), OnShotWhen(nameof(can_Attack), RunStage(nameof(Attck_first2)))],
-    };
+    public static readonly LevelStory Story = Level10Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

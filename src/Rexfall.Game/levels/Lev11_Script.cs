@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,11 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev11_Script : StoryLevel
 {
-    public static readonly LevelStory Story = new([ActivateSlots(0, 1, 2)], [When([0, 1, 2], CompleteAfter(4f))])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Go_Dinos)] = [EnableCharges(1, 2)] },
-        Shots = [OnFirstShot(RunStage(nameof(Go_Dinos)))],
-    };
+    public static readonly LevelStory Story = Level11Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,15 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev2Script : StoryLevel
 {
-    // Slot 2 is the scenery the wiring adds. The stand-in is removed at the end of the first frame, so the grazer
-    // comes on the second.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(2), ActivateSlots(0), RemoveSlots(0)],
-        [
-            When([0], ActivateSlots(1), PlayOn("Eat", 1)),
-            When([1, 0], CompleteAfter(3f)),
-        ])
-    { WiredSlots = 1 };
+    public static readonly LevelStory Story = Level2Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? dino2;

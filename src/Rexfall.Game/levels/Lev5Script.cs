@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,13 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev5Script : StoryLevel
 {
-    // Top to bottom in one frame: an unset slot lets the chain run on at once.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0)],
-        [
-            .. Chain(0, 1, 2, 3, 4),
-            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
-        ]);
+    public static readonly LevelStory Story = Level5Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

@@ -1,7 +1,5 @@
 using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,15 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev6_Script : StoryLevel
 {
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1)],
-        [
-            When([1, 0], Walk(Level6Layout.WalkSeconds), CallStage(nameof(Stop_), Level6Layout.WalkSeconds)),
-            When([0, 1, 2, 3], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Stop_)] = [ActivateSlots(2, 3)] },
-    };
+    public static readonly LevelStory Story = Level6Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

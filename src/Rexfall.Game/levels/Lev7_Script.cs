@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,19 +9,9 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev7_Script : StoryLevel
 {
-    public const float PauseSeconds = 8f;
+    public const float PauseSeconds = Level7Layout.PauseSeconds;
 
-    // Top to bottom in one frame: an unset slot lets the chain run on at once.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1)],
-        [
-            When([0, 1], CallStage(nameof(Wait), PauseSeconds)),
-            .. Chain(2, 3, 4),
-            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Wait)] = [ActivateSlots(2)] },
-    };
+    public static readonly LevelStory Story = Level7Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,20 +9,9 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev8_Script : StoryLevel
 {
-    public const float NextDinosDelay = 11f;
+    public const float NextDinosDelay = Level8Layout.NextDinosDelay;
 
-    // Slots 5 to 8 are the four trunks the wiring adds: the two across the track go, the two rolled aside come.
-    public static readonly LevelStory Story = new(
-        [HideSlots(5, 6), ActivateSlots(7, 8), ActivateSlots(0)],
-        [
-            .. Chain(0, 1),
-            When([1], Walk(), CallStage(nameof(Next_dinos), NextDinosDelay)),
-            When([0, 1, 2, 3, 4], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Next_dinos)] = [ActivateSlots(2, 4, 3)] },
-        WiredSlots = 4,
-    };
+    public static readonly LevelStory Story = Level8Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

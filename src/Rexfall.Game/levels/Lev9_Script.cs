@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,15 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev9_Script : StoryLevel
 {
-    // Slot 0 is the dinosaur; slots 1 to 6 are the targets the wiring adds. The dinosaur dies by its own health
-    // ("Die", the kill counted, the body removed 2 s later).
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0), ActivateSlots(1)],
-        [
-            .. Chain(1, 2, 3, 4, 5, 6),
-            When([6, 5, 4, 3, 2, 1], Kill(0), CompleteAfter(4f)),
-        ])
-    { WiredSlots = 6 };
+    public static readonly LevelStory Story = Level9Layout.Story;
 
     public SceneObject? Aim1;
     public SceneObject? Aim2;

@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -10,12 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev_13_Script : StoryLevel
 {
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1)],
-        [
-            When([0, 1], ActivateSlots(2, 3, 4, 5)),
-            When([5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
-        ]);
+    public static readonly LevelStory Story = Level13Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

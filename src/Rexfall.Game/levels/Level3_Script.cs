@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,14 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Level3_Script : StoryLevel
 {
-    // Switching off is this level's guard: the scheduled "Reload" still runs.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1)],
-        [When([0, 1], CompleteAfter(2f), SwitchOff())])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(AttackBoth)] = [EnableAttackPlayer(0, 1)] },
-        Shots = [OnFirstShot(RunStage(nameof(AttackBoth)))],
-    };
+    public static readonly LevelStory Story = Level3Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

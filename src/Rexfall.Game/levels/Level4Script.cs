@@ -1,7 +1,5 @@
 using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,10 +9,7 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Level4Script : StoryLevel, ITimedLevel
 {
-    // The limit is dropped before the completion's own timed call is made.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1), TimeLimit(Level4Layout.TimeLimit, nameof(Levelfail))],
-        [When([0, 1], EndTimeLimit(), CompleteAfter(3f))]);
+    public static readonly LevelStory Story = Level4Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
