@@ -17,9 +17,9 @@ internal sealed unsafe class FontRaster
     private readonly PixelFormat _format;
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private byte[]? _chain;
+    private byte* _chain;
 
-    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, byte[] chain, int width, int height, PixelFormat format)
+    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, byte* chain, int width, int height, PixelFormat format)
     {
         Size = size;
         _count = count;
@@ -50,7 +50,7 @@ internal sealed unsafe class FontRaster
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         var chain = MipmappedTexture.Chain(atlas);
-        var raster = chain is null ? null : new FontRaster(size, count, glyphs, recs, chain, atlas.Width, atlas.Height, atlas.Format);
+        var raster = chain == null ? null : new FontRaster(size, count, glyphs, recs, chain, atlas.Width, atlas.Height, atlas.Format);
         Raylib.UnloadImage(atlas);
         if (raster is null)
         {
@@ -63,8 +63,8 @@ internal sealed unsafe class FontRaster
     /// <summary>The font, its atlas uploaded with its mipmaps; it owns the glyphs from here on (UnloadFont frees them). Once only.</summary>
     public Font Upload()
     {
-        var chain = _chain ?? throw new InvalidOperationException("this font was uploaded already");
-        var texture = MipmappedTexture.Upload(chain, _width, _height, _format);
+        if (_chain == null) throw new InvalidOperationException("this font was uploaded already");
+        var texture = MipmappedTexture.Upload(_chain, _width, _height, _format);
         var font = new Font { BaseSize = Size, GlyphCount = _count, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
         _chain = null;
         _glyphs = null;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Rexfall.Desktop.Rendering;
@@ -11,7 +12,8 @@ internal static unsafe class MipmappedTexture
     /// </summary>
     public static Texture2D Load(Image image)
     {
-        if (Chain(image) is not { } chain)
+        var chain = Chain(image);
+        if (chain == null)
         {
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref texture);
@@ -22,10 +24,11 @@ internal static unsafe class MipmappedTexture
     }
 
     /// <summary>
-    /// The image's base level followed by all its smaller levels, or null for a format <see cref="MipChain"/> does not
-    /// handle. CPU work only: any thread may make it.
+    /// The image's base level followed by all its smaller levels, in native memory that <see cref="Upload"/> frees
+    /// (a big atlas's chain is megabytes: freed at once it never stays in the process), or null for a format
+    /// <see cref="MipChain"/> does not handle. CPU work only: any thread may make it.
     /// </summary>
-    public static byte[]? Chain(Image image)
+    public static byte* Chain(Image image)
     {
         int channels = image.Format switch
         {
@@ -36,21 +39,20 @@ internal static unsafe class MipmappedTexture
             _ => 0,
         };
         if (channels == 0 || image.Mipmaps > 1 || image.Data == null) return null;
-        var chain = new byte[MipChain.ChainBytes(image.Width, image.Height, channels)];
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels).CopyTo(chain);
-        MipChain.Fill(chain, image.Width, image.Height, channels);
+        int bytes = MipChain.ChainBytes(image.Width, image.Height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var span = new Span<byte>(chain, bytes);
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels).CopyTo(span);
+        MipChain.Fill(span, image.Width, image.Height, channels);
         return chain;
     }
 
-    /// <summary>Uploads a chain made by <see cref="Chain"/> (on the GL thread).</summary>
-    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
+    /// <summary>Uploads a chain made by <see cref="Chain"/> (on the GL thread) and frees it.</summary>
+    public static Texture2D Upload(byte* chain, int width, int height, PixelFormat format)
     {
-        Texture2D texture;
-        fixed (byte* data = chain)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Format = format, Mipmaps = MipChain.LevelCount(width, height) };
-            texture = Raylib.LoadTextureFromImage(image); // read during the call: the array may go after it
-        }
+        var image = new Image { Data = chain, Width = width, Height = height, Format = format, Mipmaps = MipChain.LevelCount(width, height) };
+        var texture = Raylib.LoadTextureFromImage(image);
+        NativeMemory.Free(chain);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
