@@ -20,6 +20,10 @@ public struct Particle
     /// <summary>Where its sideways sway starts, in radians.</summary>
     public float Phase;
 
+    // The sway's two waves as sine and cosine of where they are now, turned on by each step's small angle instead
+    // of calling the trigonometric functions for every particle in every frame.
+    internal float SwaySin, SwayCos, DriftSin, DriftCos;
+
     /// <summary>Age over lifetime, 0 at birth and 1 at death.</summary>
     public readonly float LifeFraction => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }

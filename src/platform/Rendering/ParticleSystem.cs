@@ -214,6 +214,9 @@ public sealed class ParticleSystem : Behaviour
         bool wrap = FollowCamera && Shape == ParticleShape.Box && !LocalSpace;
         var half = BoxSize * 0.5f;
 
+        // One turn of each sway wave for this step, shared by every particle.
+        var (swayStepSin, swayStepCos) = MathF.SinCos(SwayRate * dt);
+        var (driftStepSin, driftStepCos) = MathF.SinCos(SwayRate * DriftRatio * dt);
         for (int i = 0; i < _alive; i++)
         {
             ref var p = ref _pool[i];
@@ -227,8 +230,13 @@ public sealed class ParticleSystem : Behaviour
             var step = p.Velocity;
             if (Sway > 0f)
             {
-                float s = p.Age * 1.3f + p.Phase;
-                step += new Vector3(MathF.Sin(s), 0f, MathF.Cos(s * 0.8f)) * Sway;
+                float sin = p.SwaySin * swayStepCos + p.SwayCos * swayStepSin;
+                p.SwayCos = p.SwayCos * swayStepCos - p.SwaySin * swayStepSin;
+                p.SwaySin = sin;
+                float driftSin = p.DriftSin * driftStepCos + p.DriftCos * driftStepSin;
+                p.DriftCos = p.DriftCos * driftStepCos - p.DriftSin * driftStepSin;
+                p.DriftSin = driftSin;
+                step += new Vector3(p.SwaySin, 0f, p.DriftCos) * Sway;
             }
             p.Position += step * dt;
             if (wrap) p.Position = WrapInto(p.Position, VolumeCentre, half);
@@ -311,6 +319,19 @@ public sealed class ParticleSystem : Behaviour
         p.Size = _random.Range(Size);
         p.Shade = 1f + (_random.Next01() * 2f - 1f) * ShadeVariation;
         p.Phase = _random.Range(0f, MathF.Tau);
+        StartSway(ref p);
+    }
+
+    // Radians per second of the sideways wave, and of the slower wave along the other axis against it.
+    private const float SwayRate = 1.3f;
+    private const float DriftRatio = 0.8f;
+
+    /// <summary>Sets the sway waves for the particle's age and phase; each step then turns them on.</summary>
+    private static void StartSway(ref Particle p)
+    {
+        float s = p.Age * SwayRate + p.Phase;
+        (p.SwaySin, p.SwayCos) = MathF.SinCos(s);
+        (p.DriftSin, p.DriftCos) = MathF.SinCos(s * DriftRatio);
     }
 
     private void PrewarmFill()
@@ -323,6 +344,7 @@ public sealed class ParticleSystem : Behaviour
             Spawn(ref p, in basis, 0f);
             // Spread the ages over a life, and move each as far as it would have come (ignoring drag and sway).
             p.Age = _random.Next01() * p.Lifetime;
+            StartSway(ref p);
             p.Position += p.Velocity * p.Age;
             if (FollowCamera && Shape == ParticleShape.Box && !LocalSpace) p.Position = WrapInto(p.Position, VolumeCentre, BoxSize * 0.5f);
         }
@@ -340,7 +362,7 @@ public sealed class ParticleSystem : Behaviour
 
     private static float Wrap(float v, float c, float h)
     {
-        if (h <= 0f) return v;
+        if (h <= 0f || (v >= c - h && v < c + h)) return v; // inside already: most particles, most frames
         float size = h * 2f;
         float d = v - (c - h);
         d -= MathF.Floor(d / size) * size;

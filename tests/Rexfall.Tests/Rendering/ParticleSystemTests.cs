@@ -32,6 +32,33 @@ public class ParticleSystemTests
         Assert.False(ps.IsAlive);
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 600)]
+    [InlineData(1f / 144f, 1000)]
+    [InlineData(0.05f, 120)]
+    public void A_swaying_particle_follows_its_two_waves_over_a_long_life(float dt, int steps)
+    {
+        const float sway = 0.5f;
+        var (_, ps) = Make(new ParticleSystem { Burst = 20, Lifetime = 1000f, Speed = FloatRange.Exactly(0f), Gravity = 0f, Sway = sway });
+        var start = ps.Particles.ToArray();
+
+        for (int k = 0; k < steps; k++) ps.Simulate(dt);
+
+        var now = ps.Particles;
+        Assert.Equal(start.Length, now.Length);
+        for (int i = 0; i < start.Length; i++)
+        {
+            // Sideways by sin(1.3 t + phase), and along by cos of 0.8 of that, at each step's end.
+            var expected = start[i].Position;
+            for (int k = 1; k <= steps; k++)
+            {
+                float s = k * dt * 1.3f + start[i].Phase;
+                expected += new Vector3(MathF.Sin(s), 0f, MathF.Cos(s * 0.8f)) * (sway * dt);
+            }
+            Assert.True(Vector3.Distance(expected, now[i].Position) < 2e-3f, $"particle {i}: {now[i].Position} against {expected}");
+        }
+    }
+
     [Fact]
     public void A_rate_emits_that_many_per_second_for_the_duration_then_stops()
     {
