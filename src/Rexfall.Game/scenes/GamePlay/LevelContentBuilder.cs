@@ -22,29 +22,27 @@ internal static class LevelContentBuilder
     /// </summary>
     private static readonly Dictionary<int, LevelContent> Levels = new()
     {
+        [0] = LevelContent.ByName<Level1_script>(Level1Layout.Slots, Level1Layout.NumberOfDinos),
+        [1] = LevelContent.ByName<Lev2Script>(Level2Layout.Slots, Level2Layout.NumberOfDinos,
+            (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
+        [2] = LevelContent.ByName<Level3_Script>(Level3Layout.Slots, Level3Layout.NumberOfDinos),
+        [3] = LevelContent.ByName<Level4Script>(Level4Layout.Slots, Level4Layout.NumberOfDinos),
         [4] = LevelContent.ByName<Lev5Script>(Level5Layout.Slots, Level5Layout.NumberOfDinos),
         [5] = LevelContent.ByName<Lev6_Script>(Level6Layout.Slots, Level6Layout.NumberOfDinos),
         [6] = LevelContent.ByName<Lev7_Script>(Level7Layout.Slots, Level7Layout.NumberOfDinos),
-        // levels 15 to 20: the look reset turns the player object (Camera1) and levels the view camera (camera2)
-        [14] = new(Level15Layout.Slots, Level15Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev_15_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
-                return c;
-            },
-            (_, world, c) => { var l = (Lev_15_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
-        [15] = new(Level16Layout.Slots, Level16Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev_16script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6) = (s[0], s[1], s[2], s[3], s[4], s[5]);
-                return c;
-            },
+        [7] = LevelContent.ByName<Lev8_Script>(Level8Layout.Slots, Level8Layout.NumberOfDinos, Level8Assets.Wire),
+        [8] = LevelContent.ByName<Lev9_Script>(Level9Layout.Slots, Level9Layout.NumberOfDinos, Level9Targets.Wire),
+        [9] = LevelContent.ByName<Lev10_Script>(Level10Layout.Slots, Level10Layout.NumberOfDinos),
+        [10] = LevelContent.ByName<Lev11_Script>(Level11Layout.Slots, Level11Layout.NumberOfDinos),
+        [11] = LevelContent.ByName<Lev12_Script>(Level12Layout.Slots, Level12Layout.NumberOfDinos, WireLook),
+        [12] = LevelContent.ByName<Lev_13_Script>(Level13Layout.Slots, Level13Layout.NumberOfDinos),
+        [13] = LevelContent.ByName<Lev_14_script>(Level14Layout.Slots, Level14Layout.NumberOfDinos, WireLook),
+        [14] = LevelContent.ByName<Lev_15_Script>(Level15Layout.Slots, Level15Layout.NumberOfDinos, WireLook),
+        [15] = LevelContent.ByName<Lev_16script>(Level16Layout.Slots, Level16Layout.NumberOfDinos,
             (engine, world, c) =>
             {
+                WireLook(engine, world, c);
                 var l = (Lev_16script)c;
-                (l.Camera1, l.camera2) = (world.Player, world.ViewCamera);
                 l.Ref_pos = engine.Create("Ref_pos");
                 var at = Level16Layout.RefPos;
                 l.Ref_pos.Transform.Position = at with { Y = TerrainObjects.GroundHeight(world.LevelIndex, at.X, at.Z) };
@@ -53,49 +51,24 @@ internal static class LevelContentBuilder
                 foreach (var d in new[] { l.Dino4, l.Dino5, l.Dino6 })
                     if (d?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.forthis = true;
             }),
-        [16] = new(Level17Layout.Slots, Level17Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev_17script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
-                return c;
-            }),
+        [16] = LevelContent.ByName<Lev_17script>(Level17Layout.Slots, Level17Layout.NumberOfDinos),
         [17] = new(Level18Layout.Slots, Level18Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_18_Script>(st); c.AllDinos = s; return c; },
-            (_, world, c) => { var l = (Lev_18_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+            (st, s) => { var c = Of<Lev_18_Script>(st); c.AllDinos = s; return c; }, WireLook),
         [18] = new(Level19Layout.Slots, Level19Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_19Script>(st); c.Dinos = s; return c; },
-            (_, world, c) => { var l = (Lev_19Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+            (st, s) => { var c = Of<Lev_19Script>(st); c.Dinos = s; return c; }, WireLook),
         [19] = new(Level20Layout.Slots, Level20Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_20script>(st); c.Dinos_ = new(s); return c; },
-            (_, world, c) => { var l = (Lev_20script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
-        [0] = LevelContent.ByName<Level1_script>(Level1Layout.Slots, Level1Layout.NumberOfDinos),
-        [1] = LevelContent.ByName<Lev2Script>(Level2Layout.Slots, Level2Layout.NumberOfDinos,
-            (engine, world, c) => ((Lev2Script)c).Asset_ = BuildLongGrass(engine, world.LevelIndex)),
-        [2] = LevelContent.ByName<Level3_Script>(Level3Layout.Slots, Level3Layout.NumberOfDinos),
-        [3] = LevelContent.ByName<Level4Script>(Level4Layout.Slots, Level4Layout.NumberOfDinos),
-        [7] = LevelContent.ByName<Lev8_Script>(Level8Layout.Slots, Level8Layout.NumberOfDinos, Level8Assets.Wire),
-        [8] = LevelContent.ByName<Lev9_Script>(Level9Layout.Slots, Level9Layout.NumberOfDinos, Level9Targets.Wire),
-        [9] = LevelContent.ByName<Lev10_Script>(Level10Layout.Slots, Level10Layout.NumberOfDinos),
-        [10] = LevelContent.ByName<Lev11_Script>(Level11Layout.Slots, Level11Layout.NumberOfDinos),
-        [11] = new(Level12Layout.Slots, Level12Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev12_Script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
-                return c;
-            },
-            (_, world, c) => { var l = (Lev12_Script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
-        [12] = LevelContent.ByName<Lev_13_Script>(Level13Layout.Slots, Level13Layout.NumberOfDinos),
-        [13] = new(Level14Layout.Slots, Level14Layout.NumberOfDinos,
-            (st, s) =>
-            {
-                var c = Of<Lev_14_script>(st);
-                (c.Dino1, c.Dino2, c.Dino3, c.Dino4, c.Dino5, c.Dino6, c.Dino7) = (s[0], s[1], s[2], s[3], s[4], s[5], s[6]);
-                return c;
-            },
-            (_, world, c) => { var l = (Lev_14_script)c; (l.Camera1, l.camera2) = (world.Player, world.ViewCamera); }),
+            (st, s) => { var c = Of<Lev_20script>(st); c.Dinos_ = new(s); return c; }, WireLook),
     };
+
+    /// <summary>
+    /// The walking levels' look reset turns the player object (their field "Camera1") and levels the view camera
+    /// ("camera2").
+    /// </summary>
+    private static void WireLook(Engine engine, GamePlayWorld world, LevelController c)
+    {
+        LevelContent.SlotField(c.GetType(), "Camera1")?.SetValue(c, world.Player);
+        LevelContent.SlotField(c.GetType(), "camera2")?.SetValue(c, world.ViewCamera);
+    }
 
     /// <summary>The layout of a level index, or null for one without dinosaurs.</summary>
     public static LevelContent? ContentOf(int lev) => Levels.GetValueOrDefault(lev);
