@@ -1,4 +1,7 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,12 +10,25 @@ namespace Rexfall.Game.Levels;
 /// ends. Their arrival sets <see cref="Second_Type"/>; the next shot then sends <see cref="Dino4"/> round to
 /// <see cref="Ref_pos"/> and <see cref="Dino5"/> and <see cref="Dino6"/> at the player, at the next shot.
 /// </summary>
-public sealed class Lev_16script : LevelController
+public sealed class Lev_16script : StoryLevel
 {
     public const int LevelIndex = 15;
     public const float WalkSeconds = 24f;
     public const float RestDelay = 23f;
     public const float CompletionDelay = 4f;
+
+    // Slot 6 is the flanking point the wiring adds. A shot before the second wave is there keeps the reaction armed.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Rest_), RestDelay)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Rest_)] = [FreeLook(), ActivateSlots(3, 4, 5), SetFlag(nameof(Second_Type))] },
+        Shots = [OnFirstShotWhen(nameof(Second_Type), ChargeAt(6, 3), ChargeAtPlayer(4, 5))],
+        WiredSlots = 1,
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -26,56 +42,16 @@ public sealed class Lev_16script : LevelController
     public SceneObject? Ref_pos;
     /// <summary>The second wave is in place.</summary>
     public bool Second_Type;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(LevelIndex);
-        Activate(Dino1);
-        Activate(Dino2);
-        Activate(Dino3);
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        if (Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, 0f, cameraLocal: false, WalkSeconds, nameof(Rest_), RestDelay);
-        }
-        if (Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2) && Gone.Is(Dino1) && !b)
-        {
-            b = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, 6 => Ref_pos, _ => null,
+    };
+
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
     /// <summary>The end of the walking stage: the look comes back, the second wave is there and waits for a shot.</summary>
-    public void Rest_()
-    {
-        LevelWalk.SetLook(Camera1, camera2, true);
-        Activate(Dino4);
-        Activate(Dino5);
-        Activate(Dino6);
-        Second_Type = true;
-    }
-
-    /// <summary>
-    /// The first shot once the second wave is in place sends <see cref="Dino4"/> round to <see cref="Ref_pos"/> and
-    /// the other two at the player; a shot before that keeps the reaction for later.
-    /// </summary>
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (!shot.IsArmed<Lev_16script>()) return;
-        if (!Second_Type)
-        {
-            shot.Hold<Lev_16script>();
-            return;
-        }
-        SetChargeTarget(Dino4, Ref_pos);
-        SetChargeTarget(Dino5, shot.Player);
-        SetChargeTarget(Dino6, shot.Player);
-    }
+    public void Rest_() => Stage(nameof(Rest_));
 }

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -6,13 +8,30 @@ namespace Rexfall.Game.Levels;
 /// Level 17: two dinosaurs, then two more at once, and three late ones on a 30, 40 and 50 s clock from the moment
 /// the first pair is gone, whether or not the two before them are still alive.
 /// </summary>
-public sealed class Lev_17script : LevelController
+public sealed class Lev_17script : StoryLevel
 {
     public const int LevelIndex = 16;
     public const float Dino3Delay = 30f;
     public const float Dino4Delay = 40f;
     public const float Dino5Delay = 50f;
     public const float CompletionDelay = 4f;
+
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1],
+                ActivateSlots(5, 6),
+                CallStage(nameof(dinosaur3), Dino3Delay), CallStage(nameof(dinosaur4), Dino4Delay), CallStage(nameof(dinosaur5), Dino5Delay)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]>
+        {
+            [nameof(dinosaur3)] = [ActivateSlots(2)],
+            [nameof(dinosaur4)] = [ActivateSlots(3)],
+            [nameof(dinosaur5)] = [ActivateSlots(4)],
+        },
+    };
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;
@@ -21,39 +40,17 @@ public sealed class Lev_17script : LevelController
     public SceneObject? Dino5;
     public SceneObject? Dino6;
     public SceneObject? Dino7;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
+    protected override LevelStory Told => Story;
+
+    protected internal override SceneObject? SlotAt(int i) => i switch
     {
-        SetUpLevel(LevelIndex);
-        Activate(Dino1);
-        Activate(Dino2);
-    }
+        0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, 6 => Dino7, _ => null,
+    };
 
-    protected override void OnUpdate()
-    {
-        if (Gone.Is(Dino1) && Gone.Is(Dino2) && !a)
-        {
-            a = true;
-            Activate(Dino6);
-            Activate(Dino7);
-            Invoke(nameof(dinosaur3), Dino3Delay);
-            Invoke(nameof(dinosaur4), Dino4Delay);
-            Invoke(nameof(dinosaur5), Dino5Delay);
-        }
-        if (Gone.Is(Dino7) && Gone.Is(Dino6) && Gone.Is(Dino5) && Gone.Is(Dino4) && Gone.Is(Dino3) && Gone.Is(Dino2)
-            && Gone.Is(Dino1) && !b)
-        {
-            b = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+    public void dinosaur3() => Stage(nameof(dinosaur3));
 
-    public void dinosaur3() => Activate(Dino3);
+    public void dinosaur4() => Stage(nameof(dinosaur4));
 
-    public void dinosaur4() => Activate(Dino4);
-
-    public void dinosaur5() => Activate(Dino5);
+    public void dinosaur5() => Stage(nameof(dinosaur5));
 }

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,7 +9,7 @@ namespace Rexfall.Game.Levels;
 /// that come with free look 0.5 s before the walk ends. Elements of <see cref="AllDinos"/>; one the scene leaves
 /// out counts as gone.
 /// </summary>
-public sealed class Lev_18_Script : LevelController
+public sealed class Lev_18_Script : StoryLevel
 {
     public const int LevelIndex = 17;
     public const float WalkYaw = 90f;
@@ -15,38 +17,27 @@ public sealed class Lev_18_Script : LevelController
     public const float RestDelay = 8f;
     public const float CompletionDelay = 4f;
 
+    // The first three are gone before the others come, so the second wave alone completes the level.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([0, 1, 2], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Attack_Rest), RestDelay)),
+            When([3, 4, 5, 6, 7, 8], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Attack_Rest)] = [FreeLook(), ActivateSlots(3, 4, 5, 6, 7, 8)] },
+    };
+
     public SceneObject?[] AllDinos = [];
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(LevelIndex);
-        for (int i = 0; i <= 2; i++) Activate(LevelSlots.At(AllDinos, i));
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        if (LevelSlots.AllGone(AllDinos, 0, 2) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(Attack_Rest), RestDelay);
-        }
-        // The first three are gone before the others come, so the second wave alone completes the level.
-        if (LevelSlots.AllGone(AllDinos, 3, 8) && !b)
-        {
-            b = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => LevelSlots.At(AllDinos, i);
+
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
     /// <summary>The end of the walking stage: the look comes back and the six of the second wave are there.</summary>
-    public void Attack_Rest()
-    {
-        LevelWalk.SetLook(Camera1, camera2, true);
-        for (int i = 3; i <= 8; i++) Activate(LevelSlots.At(AllDinos, i));
-    }
+    public void Attack_Rest() => Stage(nameof(Attack_Rest));
 }

@@ -1,4 +1,6 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -7,7 +9,7 @@ namespace Rexfall.Game.Levels;
 /// that come 1 s before the walk ends, free look returning just after them. Elements of <see cref="Dinos"/>; one
 /// the scene leaves out counts as gone.
 /// </summary>
-public sealed class Lev_19Script : LevelController
+public sealed class Lev_19Script : StoryLevel
 {
     public const int LevelIndex = 18;
     public const float WalkYaw = 90f;
@@ -15,37 +17,26 @@ public sealed class Lev_19Script : LevelController
     public const float RestDelay = 7f;
     public const float CompletionDelay = 4f;
 
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3, 4, 5)],
+        [
+            When([0, 1, 2, 3, 4, 5], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(OnRest), RestDelay)),
+            When([6, 7, 8, 9, 0, 1, 2, 3, 4, 5], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnRest)] = [ActivateSlots(6, 7, 8, 9), FreeLook()] },
+    };
+
     public SceneObject?[] Dinos = [];
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(LevelIndex);
-        for (int i = 0; i <= 5; i++) Activate(LevelSlots.At(Dinos, i));
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        if (LevelSlots.AllGone(Dinos, 0, 5) && !a)
-        {
-            a = true;
-            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(OnRest), RestDelay);
-        }
-        if (LevelSlots.AllGone(Dinos, 6, 9) && LevelSlots.AllGone(Dinos, 0, 5) && !b)
-        {
-            b = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => LevelSlots.At(Dinos, i);
+
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
     /// <summary>The end of the walking stage: the four of the second wave, then the look back.</summary>
-    public void OnRest()
-    {
-        for (int i = 6; i <= 9; i++) Activate(LevelSlots.At(Dinos, i));
-        LevelWalk.SetLook(Camera1, camera2, true);
-    }
+    public void OnRest() => Stage(nameof(OnRest));
 }

@@ -1,4 +1,7 @@
 using Rexfall.Platform.Core;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -8,7 +11,7 @@ namespace Rexfall.Game.Levels;
 /// charging at the next shot; once those two are gone, two more. Elements of <see cref="Dinos_"/>; one the scene
 /// leaves out counts as gone.
 /// </summary>
-public sealed class Lev_20script : LevelController
+public sealed class Lev_20script : StoryLevel
 {
     public const int LevelIndex = 19;
     public const float WalkYaw = 90f;
@@ -16,75 +19,33 @@ public sealed class Lev_20script : LevelController
     public const float RestDelay = 17f;
     public const float CompletionDelay = 4f;
 
+    // Element 2 is among the five, so the walk waits for the one that follows element 1 too. A shot before the
+    // switch is on keeps the reaction armed.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 3, 4)],
+        [
+            When([0, 1, 2, 3, 4], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Rest_On), RestDelay)),
+            When([1], ActivateSlots(2)),
+            When([5, 6], ActivateSlots(7, 8)),
+            When([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Rest_On)] = [SetFlag(nameof(attack)), ActivateSlots(9, 5, 6), FreeLook()] },
+        Shots = [OnFirstShotWhen(nameof(attack), EnableCharges(5, 6))],
+    };
+
     public List<SceneObject?> Dinos_ = new();
     public SceneObject? Camera1;
     public SceneObject? camera2;
-    private bool a;
-    private bool b;
-    private bool c;
-    private bool d;
     /// <summary>The second wave is in place.</summary>
     public bool attack;
 
-    protected override void OnStart()
-    {
-        SetUpLevel(LevelIndex);
-        Activate(LevelSlots.At(Dinos_, 0));
-        Activate(LevelSlots.At(Dinos_, 1));
-        Activate(LevelSlots.At(Dinos_, 3));
-        Activate(LevelSlots.At(Dinos_, 4));
-    }
+    protected override LevelStory Told => Story;
 
-    protected override void OnUpdate()
-    {
-        // Element 2 is among the five, so the walk waits for the one that follows element 1 too.
-        if (LevelSlots.AllGone(Dinos_, 0, 4) && !b)
-        {
-            b = true;
-            BeginWalkStage(Camera1, camera2, WalkYaw, cameraLocal: true, WalkSeconds, nameof(Rest_On), RestDelay);
-        }
-        if (!a && Gone.Is(LevelSlots.At(Dinos_, 1)))
-        {
-            a = true;
-            Activate(LevelSlots.At(Dinos_, 2));
-        }
-        if (Gone.Is(LevelSlots.At(Dinos_, 5)) && Gone.Is(LevelSlots.At(Dinos_, 6)) && !c)
-        {
-            c = true;
-            Activate(LevelSlots.At(Dinos_, 7));
-            Activate(LevelSlots.At(Dinos_, 8));
-        }
-        if (LevelSlots.AllGone(Dinos_, 0, 9) && !d)
-        {
-            d = true;
-            CompletionSequence(CompletionDelay);
-        }
-        WriteDeadTotal();
-    }
+    protected internal override SceneObject? SlotAt(int i) => LevelSlots.At(Dinos_, i);
+
+    protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);
 
     /// <summary>The end of the walking stage: the switch for the first-shot reaction, three more, and the look back.</summary>
-    public void Rest_On()
-    {
-        attack = true;
-        Activate(LevelSlots.At(Dinos_, 9));
-        Activate(LevelSlots.At(Dinos_, 5));
-        Activate(LevelSlots.At(Dinos_, 6));
-        LevelWalk.SetLook(Camera1, camera2, true);
-    }
-
-    /// <summary>The first shot once <see cref="attack"/> is set sends elements 5 and 6 charging; one before waits.</summary>
-    protected internal override void ShotFired(LevelShot shot)
-    {
-        if (!shot.IsArmed<Lev_20script>()) return;
-        if (!attack)
-        {
-            shot.Hold<Lev_20script>();
-            return;
-        }
-        if (Dinos_.Count > 6)
-        {
-            EnableCharge(Dinos_[5]);
-            EnableCharge(Dinos_[6]);
-        }
-    }
+    public void Rest_On() => Stage(nameof(Rest_On));
 }

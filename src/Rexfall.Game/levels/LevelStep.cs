@@ -3,10 +3,12 @@ namespace Rexfall.Game.Levels;
 /// <summary>
 /// One thing a staged event does when it fires. Slots are named by their place in the controller's slot order;
 /// <paramref name="Method"/> is a stage method, a flag or an animation state, by name; <paramref name="Value"/> a
-/// heading or a speed; <paramref name="Length"/> an optional walk length.
+/// heading or a speed; <paramref name="Length"/> an optional walk length; <paramref name="Target"/> the slot a charge
+/// is aimed at.
 /// </summary>
 public sealed record LevelStep(
-    LevelStepKind Kind, int[] Slots, float Delay = 0f, string? Method = null, float Value = 0f, bool Local = false, float? Length = null)
+    LevelStepKind Kind, int[] Slots, float Delay = 0f, string? Method = null, float Value = 0f, bool Local = false, float? Length = null,
+    int? Target = null)
 {
     /// <summary>Switches on the slots that are not gone.</summary>
     public static LevelStep ActivateSlots(params int[] slots) => new(LevelStepKind.Activate, slots);
@@ -58,6 +60,12 @@ public sealed record LevelStep(
 
     /// <summary>Changes the speed of the slots' approach.</summary>
     public static LevelStep SetSpeed(float speed, params int[] slots) => new(LevelStepKind.SetSpeed, slots, Value: speed);
+
+    /// <summary>Aims the slots' approach at another slot (a point the level's wiring adds, say).</summary>
+    public static LevelStep ChargeAt(int target, params int[] slots) => new(LevelStepKind.ChargeAtSlot, slots, Target: target);
+
+    /// <summary>Aims the slots' approach at the player: in a shot reaction the one who fired, else the level's own.</summary>
+    public static LevelStep ChargeAtPlayer(params int[] slots) => new(LevelStepKind.ChargeAtPlayer, slots);
 
     /// <summary>The slots die by their own health (their "Die", the kill counted, the body removed later).</summary>
     public static LevelStep Kill(params int[] slots) => new(LevelStepKind.Kill, slots);

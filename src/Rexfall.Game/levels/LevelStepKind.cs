@@ -19,6 +19,8 @@ public enum LevelStepKind
     FreshCharge,
     RenewCharge,
     SetSpeed,
+    ChargeAtSlot,
+    ChargeAtPlayer,
     Kill,
     SetFlag,
     SwitchOff,

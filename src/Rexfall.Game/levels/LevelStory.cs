@@ -43,5 +43,6 @@ public sealed record LevelStory(LevelStep[] Start, StagedEvent[] Events)
 
     /// <summary>Every slot the story names, in its guards and its steps.</summary>
     public IEnumerable<int> SlotsNamed =>
-        Events.SelectMany(e => e.WhenGone).Concat(AllSteps.SelectMany(s => s.Slots));
+        Events.SelectMany(e => e.WhenGone).Concat(AllSteps.SelectMany(s => s.Slots))
+            .Concat(AllSteps.Where(s => s.Target is not null).Select(s => s.Target!.Value));
 }

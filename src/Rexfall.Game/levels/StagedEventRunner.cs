@@ -19,6 +19,7 @@ public sealed class StagedEventRunner
     private readonly LevelStory _story;
     private readonly bool[] _fired;
     private double _deadline = double.NaN;
+    private LevelShot? _shot;
 
     public StagedEventRunner(LevelStory story)
     {
@@ -69,7 +70,15 @@ public sealed class StagedEventRunner
                 if (shot.FromUi || reaction.Ready is not { } ready || !Flag(level, ready)) continue;
                 SetFlag(level, ready, false);
             }
-            Run(level, reaction.Steps);
+            _shot = shot;
+            try
+            {
+                Run(level, reaction.Steps);
+            }
+            finally
+            {
+                _shot = null;
+            }
             return;
         }
     }
@@ -157,6 +166,18 @@ public sealed class StagedEventRunner
                 case LevelStepKind.SetSpeed:
                     foreach (int s in step.Slots) SetSpeed(level.SlotAt(s), step.Value);
                     break;
+                case LevelStepKind.ChargeAtSlot:
+                {
+                    var target = level.SlotAt(step.Target ?? -1);
+                    foreach (int s in step.Slots) SetTarget(level.SlotAt(s), target);
+                    break;
+                }
+                case LevelStepKind.ChargeAtPlayer:
+                {
+                    var player = _shot is { } shot ? shot.Player : level.WalkingPlayer;
+                    foreach (int s in step.Slots) SetTarget(level.SlotAt(s), player);
+                    break;
+                }
                 case LevelStepKind.Kill:
                     foreach (int s in step.Slots)
                         if (Gone.Alive(level.SlotAt(s))?.GetBehaviour<Default_script>() is { } health) health.Health_ = 0;
@@ -177,6 +198,11 @@ public sealed class StagedEventRunner
     private static void SetSpeed(SceneObject? slot, float speed)
     {
         if (Gone.Alive(slot)?.GetBehaviour<Attack_Default>() is { } charge) charge.attackspeed = speed;
+    }
+
+    private static void SetTarget(SceneObject? slot, SceneObject? target)
+    {
+        if (Gone.Alive(slot)?.GetBehaviour<Attack_Default>() is { } charge) charge.Gob_player = target;
     }
 
     /// <summary>A public bool field of the controller, by name; the start check makes sure each one named exists.</summary>

@@ -72,6 +72,8 @@ public class LevelStoryCheckTests
             (Small(new([ActivateSlots(2)], [When([0, 1, 3], CompleteAfter(4f))]) { WiredSlots = 1 }), "its story names slot 3 but the layout has 2 and the wiring 1"),
         ["a wave called from two places, so nothing says the first three went"] =
             (Level(SecondWave() with { Shots = [OnFirstShot(ActivateSlots(3, 4, 5))] }), "its story completes on 5 slots but the dead/total total is 6"),
+        ["a charge aimed at a slot past the wiring"] =
+            (Small(new([ActivateSlots(0, 1)], [When([0, 1], CompleteAfter(4f))]) { Shots = [OnFirstShot(ChargeAt(3, 0))] }), "its story names slot 3 but the layout has 2"),
         ["a killed slot outside the completion"] =
             (Small(new([ActivateSlots(0, 1)], [When([1], Kill(0)), When([1], CompleteAfter(4f))])), "its story completes on 1 slots but the dead/total total is 2"),
     };

@@ -244,6 +244,27 @@ public class StagedEventRunnerTests
     }
 
     [Fact]
+    public void A_charge_is_aimed_at_another_slot_or_at_the_player_and_a_shot_reaction_aims_it_at_the_one_who_fired()
+    {
+        var p = Start(new([ActivateSlots(0, 1, 2, 3), ChargeAtPlayer(2)], [])
+        {
+            Shots = [OnFirstShot(ChargeAt(3, 0), ChargeAtPlayer(1))],
+        }, eachSlot: s => s.AddBehaviour<Attack_Default>().Enabled = false);
+        SceneObject? TargetOf(int i) => p.Slot(i).GetBehaviour<Attack_Default>()!.Gob_player;
+        Assert.Same(p.W.Player, TargetOf(2));
+        Assert.Null(TargetOf(0));
+
+        // The shot's player, not the level's own, is the one a shot reaction aims at.
+        var other = p.W.Engine.Create("SomeoneElse");
+        p.W.Manager.Player_ref = other;
+        p.W.Caster.LevelShot.Arm<StoryFixture>(true);
+        p.W.Caster.LevelShot.Deliver(p.W.Static, fromUi: false, player: p.W.Player);
+        Assert.Same(p.Slot(3), TargetOf(0));
+        Assert.Same(p.W.Player, TargetOf(1));
+        Assert.Null(TargetOf(3));
+    }
+
+    [Fact]
     public void The_first_shot_reaction_fires_once_when_armed_and_is_held_until_its_switch_is_on()
     {
         var stages = new Dictionary<string, LevelStep[]> { [nameof(StoryFixture.Later)] = [ActivateSlots(2)] };
