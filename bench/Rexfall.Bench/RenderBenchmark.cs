@@ -37,6 +37,7 @@ internal static class RenderBenchmark
         Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(Width, Height, "Rexfall render benchmark");
         var log = new Log(Console.Error);
+        string loadBefore = LoadAverage();
         var renderer = new SceneRenderer(log) { IndexedMeshes = options.IndexedMeshes };
 
         var probe = options.Level is null ? RenderLevelProbe.Run(renderer, options.Dinos, Width, Height) : null;
@@ -145,6 +146,7 @@ internal static class RenderBenchmark
         renderer.Dispose();
         Raylib.CloseWindow();
 
+        string loadAfter = LoadAverage();
         string report = Report(options, scene, probe, full, submit, bare, bareExpanded, bareAll, step, allocated, frame);
         var tail = new StringBuilder();
         tail.AppendLine();
@@ -153,6 +155,8 @@ internal static class RenderBenchmark
         tail.AppendLine(c, $"OpenGL: {(renderer.GlName.Length > 0 ? renderer.GlName : "unknown")}; the game draws {mine} here");
         tail.AppendLine(c, $"{mine}/bare: min {ratios.Percentile(0):0.000}, median {ratios.Median:0.000}, max {ratios.Max:0.000}; {other}/bare: min {plainRatios.Percentile(0):0.000}, median {plainRatios.Median:0.000}, max {plainRatios.Max:0.000}");
         tail.Append(levels);
+        // Other work on the machine takes the rasteriser's threads; every figure above is read against it.
+        tail.AppendLine(c, $"load average (1, 5, 15 min): {loadBefore} at the start, {loadAfter} at the end");
         tail.AppendLine(c, $"renderer/bare = {ratios.Median:0.000}");
         report += tail.ToString();
         Console.Write(report);
@@ -175,6 +179,17 @@ internal static class RenderBenchmark
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return parts.Length >= 3 ? $"{parts[0]} {parts[1]} {parts[2]}" : "unknown";
+        }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

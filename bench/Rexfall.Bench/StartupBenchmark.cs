@@ -49,7 +49,10 @@ internal static class StartupBenchmark
             ? new[] { "--frames", "1", "--data-dir", data }
             : new[] { "--level", level.ToString(c), "--hunt", "--frames", "1", "--data-dir", data };
         string log = Path.Combine(data, "rexfall.log");
-        var bareArgs = new[] { "bare-window" };
+        // Run as "dotnet Rexfall.Bench.dll", the process is the dotnet host, which needs this program's path first.
+        var bareArgs = Path.GetFileNameWithoutExtension(self) == "dotnet"
+            ? new[] { typeof(StartupBenchmark).Assembly.Location, "bare-window" }
+            : new[] { "bare-window" };
         Time(game, gameArgs);
         Time(self, bareArgs);
         var gameTimes = new RenderSamples(runs);
@@ -96,9 +99,12 @@ internal static class StartupBenchmark
         var watch = Stopwatch.StartNew();
         using var p = Process.Start(info) ?? throw new InvalidOperationException($"could not start {exe}");
         p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        string errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        return watch.Elapsed.TotalSeconds;
+        double seconds = watch.Elapsed.TotalSeconds;
+        // A run that failed timed nothing worth comparing.
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{exe} {string.Join(' ', args)} exited with {p.ExitCode}: {errors.Trim()}");
+        return seconds;
     }
 
     /// <summary>When the last run's log says its first frame was drawn, in seconds after its start; 0 if it does not.</summary>

@@ -43,7 +43,7 @@ public sealed class Attack_Default : Behaviour
             {
                 var m = Script_Main.Find(Engine);
                 if (m?.I_Am_Bullet is null && Time.DeltaTime > 0f) LerpAndTurn.Step(Transform, to, attackspeed, Time.DeltaTime);
-                if (dis < ReachDistance)
+                if (dis < ReachDistance || DinoReach.AgainstBody(Object, to))
                 {
                     a = true;
                     bool atPlayer = target == m?.Player_ref;

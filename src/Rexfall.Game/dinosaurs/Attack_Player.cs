@@ -37,7 +37,7 @@ public sealed class Attack_Player : Behaviour
         {
             if (Time.DeltaTime > 0f) LerpAndTurn.Step(Transform, player.Transform.Position, Attack_speed, Time.DeltaTime);
             dis = Vector3.Distance(player.Transform.Position, Transform.Position);
-            if (dis < ReachDistance && !a1)
+            if ((dis < ReachDistance || DinoReach.AgainstBody(Object, player.Transform.Position)) && !a1)
             {
                 a1 = true;
                 Gone.Alive(health?.HealthBar_)?.Parent?.SetActive(false);

@@ -52,6 +52,6 @@ public sealed class Attacklev5script : Behaviour
         }
         if (Gone.Alive(_Player) is not { } player) return;
         if (attack_) LerpAndTurn.Step(Transform, player.Transform.Position, AttackRate, Time.DeltaTime);
-        if (Vector3.Distance(Transform.Position, player.Transform.Position) < PlayerReach) LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
+        if (DinoReach.Reached(Object, player.Transform.Position, PlayerReach)) LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);
     }
 }

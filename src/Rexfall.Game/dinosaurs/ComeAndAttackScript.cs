@@ -37,7 +37,7 @@ public sealed class ComeAndAttackScript : Behaviour
         var to = player.Transform.Position;
         float dis = Vector3.Distance(Transform.Position, to);
         Transform.Position = MathX.MoveTowards(Transform.Position, to, attackSpeed);
-        if (dis < ReachDistance && !once)
+        if ((dis < ReachDistance || DinoReach.AgainstBody(Object, to)) && !once)
         {
             once = true;
             LevelFailing.Fail(Engine, FailReason.DinosaurReachedYou);

@@ -37,7 +37,7 @@ public sealed class MoveTowardPlayer_ : Behaviour
             var to = target.Transform.Position;
             float dis = Vector3.Distance(Transform.Position, to);
             if (m?.I_Am_Bullet is null) Transform.Position = MathX.MoveTowards(Transform.Position, to, Step);
-            if (dis < ReachDistance) LevelFailing.End(Engine, FailReason.DinosaurReachedYou);
+            if (dis < ReachDistance || DinoReach.AgainstBody(Object, to)) LevelFailing.End(Engine, FailReason.DinosaurReachedYou);
         }
         if (Object.GetBehaviour<Animator>() is { } animator && animator.CurrentStateName == "Die") Enabled = false;
     }

@@ -8,8 +8,8 @@ namespace Rexfall.Game.Gameplay;
 /// <summary>
 /// A live dinosaur's body blocks the player: a walk that would take the player into the ground plan of its model
 /// (widened by the player's radius and a margin, so the eye stays clear of the hide) stops at its edge and slides
-/// along it. Only the player's own steps are held; a dinosaur that walks onto the player is not kept off, and a
-/// player it has walked onto can always step out.
+/// along it; and a dinosaur that walks onto the player shoves the player out of its plan by the shortest way, so
+/// its hide never comes to the eye either way.
 /// </summary>
 internal sealed class DinoKeepOut
 {
@@ -50,6 +50,38 @@ internal sealed class DinoKeepOut
             step = new Vector3(held.X - from.X, 0f, held.Z - from.Z);
         }
         return new Vector3(step.X, motion.Y, step.Z);
+    }
+
+    /// <summary>
+    /// How far the player at <paramref name="at"/> must go to stand clear of every live dinosaur whose widened plan
+    /// it is in: to that plan's nearest edge. Nothing when it stands in none.
+    /// </summary>
+    public Vector3 PushOut(Engine engine, Vector3 at, float radius)
+    {
+        var push = Vector3.Zero;
+        _dinos.Clear();
+        engine.FindAllWithTag(GameTags.Dino, _dinos);
+        foreach (var dino in _dinos)
+        {
+            if (dino.GetBehaviour<DinoIdentity>() is not { } who || DinoFate.IsDoomed(dino)) continue;
+            float grow = radius + Margin;
+            var min = who.PlanMin - new Vector2(grow);
+            var max = who.PlanMax + new Vector2(grow);
+            var t = dino.Transform;
+            var from = at + push;
+            var local = t.InverseTransformPoint(from);
+            var p = Flat(local);
+            if (!Inside(p, min, max)) continue;
+            float left = p.X - min.X, right = max.X - p.X, back = p.Y - min.Y, front = max.Y - p.Y;
+            float least = MathF.Min(MathF.Min(left, right), MathF.Min(back, front));
+            if (least == left) p.X = min.X;
+            else if (least == right) p.X = max.X;
+            else if (least == back) p.Y = min.Y;
+            else p.Y = max.Y;
+            var outside = t.TransformPoint(new Vector3(p.X, local.Y, p.Y));
+            push += new Vector3(outside.X - from.X, 0f, outside.Z - from.Z);
+        }
+        return push;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -177,8 +177,12 @@ public sealed class playercontroller : Behaviour, IWeaponCarrier, ILadderClimber
             cam.LocalPosition = cameranewposition;
         }
 
-        // 10. move, held off the dinosaurs' bodies
-        if (controller is not null) controller.Move(_keepOut.Clip(Engine, Transform.Position, moveDirection * dt, controller.Radius));
+        // 10. move, held off the dinosaurs' bodies, and shoved out of the way of one that walked onto the player
+        if (controller is not null)
+        {
+            var push = _keepOut.PushOut(Engine, Transform.Position, controller.Radius);
+            controller.Move(push + _keepOut.Clip(Engine, Transform.Position + push, moveDirection * dt, controller.Radius));
+        }
 
         // 11. ground transitions
         bool groundedNow = controller?.IsGrounded ?? false;

@@ -85,18 +85,6 @@ public abstract class LevelController : Behaviour
     /// </summary>
     protected internal virtual void ShotFired(LevelShot shot) { }
 
-    /// <summary>Switches a slot's charge on unless the slot is gone.</summary>
-    protected static void EnableCharge(SceneObject? dino)
-    {
-        if (Gone.Alive(dino)?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.Enabled = true;
-    }
-
-    /// <summary>Gives a slot's charge its target unless the slot is gone.</summary>
-    protected static void SetChargeTarget(SceneObject? dino, SceneObject? target)
-    {
-        if (Gone.Alive(dino)?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.Gob_player = target;
-    }
-
     /// <summary>The slot at a place in the controller's slot order (null: none, or never set); stories name slots so.</summary>
     protected internal virtual SceneObject? SlotAt(int i) => null;
 

@@ -7,12 +7,4 @@ internal static class LevelSlots
 {
     public static SceneObject? At(IReadOnlyList<SceneObject?>? slots, int i) =>
         slots is not null && i >= 0 && i < slots.Count ? slots[i] : null;
-
-    /// <summary>Whether elements <paramref name="from"/> to <paramref name="to"/> are all gone.</summary>
-    public static bool AllGone(IReadOnlyList<SceneObject?>? slots, int from, int to)
-    {
-        for (int i = from; i <= to; i++)
-            if (!Gone.Is(At(slots, i))) return false;
-        return true;
-    }
 }

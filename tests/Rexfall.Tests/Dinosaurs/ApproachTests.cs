@@ -39,6 +39,7 @@ public sealed class ApproachTests
     public void Come_and_attack_compares_the_distance_from_before_its_step(float start, float step)
     {
         var (h, dino) = Playing(start);
+        var from = dino.Transform.Position;
         var walk = dino.AddBehaviour<ComeAndAttackScript>();
         walk.attackSpeed = step;
         h.Step(); // added between frames: it starts and takes its first step in this one
@@ -47,7 +48,9 @@ public sealed class ApproachTests
         h.Step();
         Assert.True(Failed(h));
         h.Step(5);
-        Assert.Equal(start - 7 * step, DistanceToPlayer(h, dino), 3); // it keeps walking after failing the level
+        // It keeps walking after failing the level (by its own steps: once its body is against the player, the
+        // player is shoved aside rather than walked into).
+        Assert.Equal(7 * step, Vector3.Distance(from, dino.Transform.Position), 3);
     }
 
     [Fact]

@@ -89,18 +89,19 @@ internal static class HudBuilder
         world.DinoName = name;
 
         // hit points, bottom centre
-        var hp = HudKit.Panel(ui, "HitPoints", Anchor.Bottom, new Vector2(0, -46), new Vector2(190, 60)).Object;
+        // As wide as the ammo panel over it, whose readout must hold "RELOADING" clear of its caption.
+        var hp = HudKit.Panel(ui, "HitPoints", Anchor.Bottom, new Vector2(0, -46), new Vector2(240, 60)).Object;
         HudKit.Image(hp, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
-        HudKit.Label(hp, "Caption", "HP", Anchor.Left, new Vector2(36, 0), new Vector2(60, 40), 22, bold: true).Color = HudKit.Accent;
-        var healthText = HudKit.Label(hp, "healthtext", "100", Anchor.Right, new Vector2(-62, 0), new Vector2(110, 50), 40, bold: true);
+        HudKit.Label(hp, "Caption", "HP", Anchor.Left, new Vector2(40, 0), new Vector2(60, 40), 22, bold: true).Color = HudKit.Accent;
+        var healthText = HudKit.Label(hp, "healthtext", "100", Anchor.Right, new Vector2(-88, 0), new Vector2(150, 50), 40, bold: true);
         world.PlayerController.healthtext = healthText;
         world.HealthText = healthText;
 
         // the magazine of the gun in hand, over the hit points
-        var ammo = HudKit.Panel(ui, "Ammo", Anchor.Bottom, new Vector2(0, -112), new Vector2(190, 50)).Object;
+        var ammo = HudKit.Panel(ui, "Ammo", Anchor.Bottom, new Vector2(0, -112), new Vector2(240, 50)).Object;
         HudKit.Image(ammo, "Back", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudKit.PanelColor, ImageShape.RoundedRectangle);
-        HudKit.Label(ammo, "Caption", "AMMO", Anchor.Left, new Vector2(40, 0), new Vector2(70, 36), 18, bold: true).Color = HudKit.Accent;
-        var ammoText = HudKit.Label(ammo, "AmmoText", "", Anchor.Right, new Vector2(-62, 0), new Vector2(116, 40), 26, bold: true);
+        HudKit.Label(ammo, "Caption", "AMMO", Anchor.Left, new Vector2(42, 0), new Vector2(70, 36), 18, bold: true).Color = HudKit.Accent;
+        var ammoText = HudKit.Label(ammo, "AmmoText", "", Anchor.Right, new Vector2(-88, 0), new Vector2(160, 40), 26, bold: true);
         ammo.AddBehaviour<AmmoReadout>().Text = ammoText;
         world.AmmoText = ammoText;
 

@@ -24,14 +24,14 @@ internal static class PauseScreenBuilder
         // Cancel here is the Resume button's own hotkey; the navigator leaves it alone.
         screen.AddBehaviour<OverlayBack>();
 
-        var panel = HudKit.Image(screen, "Panel", Anchor.Center, Vector2.Zero, new Vector2(520, 580), HudKit.PanelColor, ImageShape.RoundedRectangle).Object;
-        HudKit.Label(panel, "Title", "PAUSED", Anchor.Top, new Vector2(0, 60), new Vector2(480, 80), 60, bold: true);
+        var panel = HudKit.Image(screen, "Panel", Anchor.Center, Vector2.Zero, new Vector2(520, 550), HudKit.PanelColor, ImageShape.RoundedRectangle).Object;
+        HudKit.Label(panel, "Title", "PAUSED", Anchor.Top, new Vector2(0, 64), new Vector2(480, 80), 60, bold: true);
         var size = new Vector2(360, 66);
-        world.ResumeButton = HudKit.TextButton(panel, "Resume", "RESUME", Anchor.Top, new Vector2(0, 150), size, m.Resume_pause, "Pause", "Cancel", accent: true);
-        HudKit.TextButton(panel, "PauseSettings", "SETTINGS", Anchor.Top, new Vector2(0, 232), size, menu.OpenSettings);
-        world.PauseRestartButton = HudKit.TextButton(panel, "Restart", "RESTART", Anchor.Top, new Vector2(0, 314), size, m.Restart_);
-        world.PauseHomeButton = HudKit.TextButton(panel, "Home", "HOME", Anchor.Top, new Vector2(0, 396), size, m.Home_);
-        HudKit.TextButton(panel, "PauseQuit", "QUIT", Anchor.Top, new Vector2(0, 478), size, menu.Quit);
+        world.ResumeButton = HudKit.TextButton(panel, "Resume", "RESUME", Anchor.Top, new Vector2(0, 158), size, m.Resume_pause, "Pause", "Cancel", accent: true);
+        HudKit.TextButton(panel, "PauseSettings", "SETTINGS", Anchor.Top, new Vector2(0, 240), size, menu.OpenSettings);
+        world.PauseRestartButton = HudKit.TextButton(panel, "Restart", "RESTART", Anchor.Top, new Vector2(0, 322), size, m.Restart_);
+        world.PauseHomeButton = HudKit.TextButton(panel, "Home", "HOME", Anchor.Top, new Vector2(0, 404), size, m.Home_);
+        HudKit.TextButton(panel, "PauseQuit", "QUIT", Anchor.Top, new Vector2(0, 486), size, menu.Quit);
 
         var navigator = canvas.AddBehaviour<MenuFocusNavigator>();
         navigator.Overlays.Add(screen);
