@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Rexfall.Game.Levels;
 using Rexfall.Platform.Core;
 
@@ -9,7 +11,11 @@ namespace Rexfall.Game.Scenes.GamePlay;
 /// The method names a level controller's own code asks to be called later: the string handed to a timed call
 /// (<see cref="Behaviour.Invoke"/>) or to a level helper that makes one, read from the compiled code of the class
 /// and of the level classes it builds on. The start check makes sure each name is a method of the controller.
+/// A Native AOT build carries no compiled code to read, so there the set is empty: the same code was read when the
+/// tests ran it.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2026",
+    Justification = "Only read where the code is compiled at run time; the trimmed release is Native AOT, where CanRead is false.")]
 internal static class TimedCallNames
 {
     private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
@@ -18,9 +24,13 @@ internal static class TimedCallNames
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>False where the compiled code cannot be read (Native AOT); <see cref="Of"/> then finds nothing.</summary>
+    public static bool CanRead => RuntimeFeature.IsDynamicCodeSupported;
+
     public static IReadOnlyCollection<string> Of(Type controller)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
+        if (!CanRead) return names;
         for (Type? t = controller; t is not null && typeof(LevelController).IsAssignableFrom(t); t = t.BaseType)
             Scan(t, names);
         return names;
