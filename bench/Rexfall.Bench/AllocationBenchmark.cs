@@ -38,12 +38,25 @@ internal static class AllocationBenchmark
         foreach (int level in levels ?? Enumerable.Range(1, 20).ToList())
             worst = Math.Max(worst, Report($"level {level}", RenderScene.Build(level, 0).Engine, frames, warmup));
         worst = Math.Max(worst, Report("level 1 with 200 dinosaurs", RenderScene.Build(1, 200, spread: true).Engine, frames, warmup));
+        var firing = RenderScene.Build(1, 0).Engine;
+        worst = Math.Max(worst, Report("level 1 firing every 2 s", firing, frames, warmup, f => Trigger(firing, f)));
         Console.WriteLine(string.Create(c, $"largest total over {frames} frames: {worst} B"));
         return 0;
     }
 
+    /// <summary>
+    /// The fire button through the input, held two frames every 2 s from half a second into the measured run (so the
+    /// first shot is counted): shots straight ahead from the start place, with their reloads as the magazine empties.
+    /// </summary>
+    private static void Trigger(Engine engine, int frame)
+    {
+        int t = frame % 120;
+        if (t == 30) engine.Input.SetButton("Fire1", true);
+        else if (t == 32) engine.Input.SetButton("Fire1", false);
+    }
+
     /// <summary>Prints the scene's bytes per frame (mean) and the largest single frame; returns the total.</summary>
-    private static long Report(string name, Engine engine, int frames, int warmup)
+    private static long Report(string name, Engine engine, int frames, int warmup, Action<int>? before = null)
     {
         for (int f = 0; f < warmup; f++) engine.Step();
         long total = 0, largest = 0;
@@ -51,9 +64,10 @@ internal static class AllocationBenchmark
         var first = new System.Text.StringBuilder();
         for (int f = 0; f < frames; f++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            before?.Invoke(f);
+            long start = GC.GetAllocatedBytesForCurrentThread();
             engine.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
             total += bytes;
             if (bytes > 0 && ++allocating <= 5)
                 first.Append(CultureInfo.InvariantCulture, $"{(allocating > 1 ? ", " : "; at frames ")}{warmup + f + 1} ({bytes} B)");

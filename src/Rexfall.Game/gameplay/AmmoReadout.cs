@@ -43,7 +43,22 @@ public sealed class AmmoReadout : Behaviour
         _size = size;
         _reloading = reloading;
         Text.Color = reloading ? Reloading : Normal;
-        Text.Text = w is null ? "-" : reloading ? ReloadingText
-            : ammo.ToString(CultureInfo.InvariantCulture) + " / " + size.ToString(CultureInfo.InvariantCulture);
+        Text.Text = w is null ? "-" : reloading ? ReloadingText : Count(ammo, size);
+    }
+
+    // Every count of a magazine made once, the first time a gun of that size is in hand: a shot writes no new string.
+    private readonly Dictionary<int, string[]> _counts = new();
+
+    private string Count(int ammo, int size)
+    {
+        if (ammo < 0 || ammo > size) return ammo.ToString(CultureInfo.InvariantCulture) + " / " + size.ToString(CultureInfo.InvariantCulture);
+        if (!_counts.TryGetValue(size, out var texts))
+        {
+            texts = new string[size + 1];
+            string of = " / " + size.ToString(CultureInfo.InvariantCulture);
+            for (int i = 0; i <= size; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + of;
+            _counts[size] = texts;
+        }
+        return texts[ammo];
     }
 }

@@ -16,7 +16,20 @@ public sealed class EjectedShell : Behaviour
     /// <summary>Tumble in degrees per second about the shell's own axes.</summary>
     public Vector3 Spin { get; set; } = new(720f, 0f, 540f);
 
-    protected internal override void OnStart() => Object.Destroy(Lifetime);
+    /// <summary>
+    /// Switched off at the end of its flight, to be thrown again by the gun that keeps it, rather than destroyed:
+    /// a shot then makes no new object.
+    /// </summary>
+    public bool Reused { get; set; }
+
+    private float _age;
+
+    protected internal override void OnActivated() => _age = 0f;
+
+    protected internal override void OnStart()
+    {
+        if (!Reused) Object.Destroy(Lifetime);
+    }
 
     protected internal override void OnUpdate()
     {
@@ -25,5 +38,7 @@ public sealed class EjectedShell : Behaviour
         Velocity -= new Vector3(0f, Gravity * dt, 0f);
         Transform.Position += Velocity * dt;
         Transform.Rotate(Spin * dt);
+        _age += dt;
+        if (Reused && _age >= Lifetime) Object.SetActive(false);
     }
 }

@@ -280,7 +280,22 @@ public abstract class Weapon : Behaviour
     protected void EjectShell()
     {
         if (ShellTemplate is null || Gone.Alive(ShellPort) is not { } port) return;
-        var shell = Engine.Instantiate(ShellTemplate, port.Transform.Position, port.Transform.Rotation);
+        var shell = IdleShell();
+        if (shell is null)
+        {
+            shell = Engine.Instantiate(ShellTemplate, port.Transform.Position, port.Transform.Rotation);
+            if (shell.GetBehaviour<EjectedShell>() is { } thrown)
+            {
+                thrown.Reused = true;
+                _shells.Add(shell);
+            }
+        }
+        else
+        {
+            shell.Transform.Position = port.Transform.Position;
+            shell.Transform.Rotation = port.Transform.Rotation;
+            shell.SetActive(true);
+        }
         if (shell.GetBehaviour<EjectedShell>() is { } e)
         {
             var t = port.Transform;
@@ -289,6 +304,19 @@ public abstract class Weapon : Behaviour
     }
 
     // ---- internals ----
+
+    // The shells this gun has thrown, kept to be thrown again once landed: as many as ever fly at once.
+    private readonly List<SceneObject> _shells = new();
+
+    private SceneObject? IdleShell()
+    {
+        for (int i = _shells.Count - 1; i >= 0; i--)
+        {
+            if (_shells[i].IsDestroyed) _shells.RemoveAt(i);
+            else if (!_shells[i].ActiveSelf) return _shells[i];
+        }
+        return null;
+    }
 
     private IShotCaster? Caster() => ShotCaster is Behaviour b && Gone.Is(b) ? null : ShotCaster;
 

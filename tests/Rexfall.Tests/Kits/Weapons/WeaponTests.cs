@@ -134,6 +134,33 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_landed_shell_goes_out_and_is_thrown_again_from_the_port_by_the_next_shot()
+    {
+        var rig = new KitRig();
+        var gun = rig.AddGun<GenericWeapon>(configure: w => w.FireTime = 0.1f);
+        rig.Engine.Step();
+        var port = gun.ShellPort!.Transform;
+
+        gun.Fire();
+        var shell = rig.Engine.Find("Shell")!;
+        Assert.NotNull(shell);
+        float lifetime = shell.GetBehaviour<EjectedShell>()!.Lifetime;
+        rig.Engine.StepSeconds(lifetime * 0.5);
+        Assert.True(shell.ActiveSelf);
+        Assert.True(Vector3.Distance(shell.Transform.Position, port.Position) > 0.1f); // flying off
+        rig.Engine.StepSeconds(lifetime * 0.6);
+        Assert.False(shell.ActiveSelf); // landed: out of view, kept
+        Assert.False(shell.IsDestroyed);
+
+        gun.Fire();
+        Assert.True(shell.ActiveSelf);
+        Assert.Equal(port.Position, shell.Transform.Position);
+        rig.Engine.StepFrames(6);
+        Assert.True(Vector3.Distance(shell.Transform.Position, port.Position) > 0.02f); // thrown anew, not left lying
+        Assert.True(shell.ActiveSelf);
+    }
+
+    [Fact]
     public void The_thumper_fires_from_its_two_barrels_in_turn()
     {
         var rig = new KitRig();
