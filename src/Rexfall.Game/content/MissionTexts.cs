@@ -24,7 +24,7 @@ public static class MissionTexts
         "Two long-necks, then a tyrant and a triceratops walking past. From half a minute on, three raptors break from the trees ten seconds apart, the last at a sprint.",
         "Nine beasts in the badlands: three at the first camp, a raptor among them creeping in; then a short walk to six more, three of them raptors that charge at once.",
         "The great valley: ten beasts. Two raptors creep in through a herd of four grazers; after a short walk east two tyrants charge beside a long-neck and a duck-bill.",
-        "The last hunt: ten in the dunes. A raptor creeps in among three grazers, and the triceratops' fall calls a charging tyrant. Then two raptors that charge at your next shot, then two last tyrants.",
+        "The last hunt: ten in the dunes. A raptor creeps in among three grazers, and the triceratops' fall calls a charging tyrant. Then two raptors charge at your next shot; then two last tyrants.",
     ];
 
     public static IReadOnlyList<string> All => Texts;

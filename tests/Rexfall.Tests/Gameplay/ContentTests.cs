@@ -10,6 +10,8 @@ public sealed class ContentTests
     {
         Assert.Equal(LevelTable.Count, MissionTexts.All.Count);
         Assert.All(MissionTexts.All, t => Assert.InRange(t.Length, 40, 200));
+        // The briefing panel has room for three lines of the objective as it wraps them, at 64 characters.
+        Assert.All(MissionTexts.All, t => Assert.InRange(TextWrap.Wrap(t, 64).Split('\n').Length, 1, 3));
         Assert.Equal(MissionTexts.All.Count, MissionTexts.All.Distinct().Count());
         Assert.Equal(LevelTable.Count, StartPlaces.All.Count);
     }
