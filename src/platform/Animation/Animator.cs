@@ -150,18 +150,42 @@ public sealed class Animator : Behaviour
         {
             var c = o.Children[i];
             if (c.IsDestroyed) continue;
-            if (c.GetBehaviour<AnimatorPart>() is { PartName.Length: > 0 } p) _parts.TryAdd(p.PartName, new PosePart(c.Transform));
-            _parts.TryAdd(c.Name, new PosePart(c.Transform));
+            if (c.GetBehaviour<AnimatorPart>() is { PartName.Length: > 0 } p) AddRest(p.PartName, c);
+            AddRest(c.Name, c);
             CaptureRest(c);
         }
+    }
+
+    // Checked before making the part, so taking the rest pose again (see Prepare) allocates nothing.
+    private void AddRest(string name, SceneObject o)
+    {
+        if (!_parts.ContainsKey(name)) _parts.Add(name, new PosePart(o.Transform));
+    }
+
+    /// <summary>
+    /// Takes the rest pose of the parts and looks up the methods the events call, now, while the scene is built, for
+    /// an object that is switched on later in play (a walker sent out after a while, a lightning bolt): its first
+    /// switching on and first events then allocate nothing. The parts must be in their rest pose until then.
+    /// </summary>
+    public void Prepare()
+    {
+        CaptureRest(Object);
+        if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
+        // The methods the controller's events call by name on this object's behaviours, looked up now as well.
+        if (_controller is null) return;
+        var behaviours = Object.Behaviours;
+        foreach (var state in _controller.States)
+            for (int e = 0; e < state.Events.Count; e++)
+                for (int i = 0; i < behaviours.Count; i++)
+                    behaviours[i].PrepareInvoke(state.Events[e].Method);
     }
 
     // ---- lifecycle ----
 
     protected internal override void OnCreated()
     {
-        CaptureRest(Object);
         // Room for every part up front: the list of posed parts must not grow in the frames a pose first reaches them.
+        CaptureRest(Object);
         if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
         if (_state is null) GoToDefault();
     }

@@ -12,8 +12,10 @@ public sealed class AudioSystem
     private readonly Engine _engine;
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioListener> _listeners = new();
-    private readonly List<AudioVoice> _voices = new();
-    private readonly Stack<AudioVoice> _pool = new();
+    // Room for the voices of a busy scene up front, so the first sounds of play do not grow these.
+    private const int VoicesAhead = 64;
+    private readonly List<AudioVoice> _voices = new(VoicesAhead);
+    private readonly Stack<AudioVoice> _pool = new(VoicesAhead);
     private long _nextId;
     private float _masterVolume = 1f;
     private bool _paused;
@@ -21,7 +23,11 @@ public sealed class AudioSystem
     private double _pauseStart;
     private bool _warnedNoListener;
 
-    internal AudioSystem(Engine engine) => _engine = engine;
+    internal AudioSystem(Engine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < 16; i++) _pool.Push(new AudioVoice());
+    }
 
     /// <summary>Master volume 0..1 (the listener's volume); 0 silences everything.</summary>
     public float MasterVolume

@@ -14,7 +14,8 @@ namespace Rexfall.Platform.Physics;
 internal sealed class CapsuleCaster
 {
     private readonly World _world;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Sized for a capsule among a herd (each dinosaur brings a score of colliders), so it does not grow in play.
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private SceneObject? _ignoreRoot;

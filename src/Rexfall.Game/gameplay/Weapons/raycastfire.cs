@@ -37,8 +37,9 @@ public sealed class raycastfire : Behaviour, IShotCaster
 
     private const float AimLabelRange = 200f;
 
-    // Written every frame the aim is on a dinosaur, so made once.
-    private static readonly string[] SpeciesNames =
+    // Written every frame the aim is on a dinosaur, so made once, with the gun: a static list would be made lazily,
+    // in the frame the aim first meets a dinosaur.
+    private readonly string[] _speciesNames =
         Enum.GetValues<DinoSpecies>().Select(sp => BriefingLineup.NameOf(sp).ToUpperInvariant()).ToArray();
     private const float MeleeSpread = 0.1f;
     private const float MeleeRange = 3f;
@@ -228,7 +229,7 @@ public sealed class raycastfire : Behaviour, IShotCaster
             text = zone.Length > 0 ? zone : DinoZones.IsZone(hit.Collider.Object.Tag) ? DinoZones.Body : hit.Collider.Object.Tag;
             // The species panel names the animal under the aim; it keeps the last one named while the aim is off.
             if (Gone.Alive(_DinoName)?.GetBehaviour<Label>() is { } species && hit.Object.GetBehaviour<DinoIdentity>() is { } who)
-                species.Text = SpeciesNames[(int)who.Species];
+                species.Text = _speciesNames[(int)who.Species];
         }
         if (Gone.Alive(_DinoPart)?.GetBehaviour<Label>() is { } label) label.Text = text;
     }

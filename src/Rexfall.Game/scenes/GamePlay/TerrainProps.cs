@@ -99,7 +99,12 @@ internal static class TerrainProps
         for (int i = 0; i < walkers.Length; i++)
         {
             walkers[i].GetBehaviour<Go_Stright>()!.Next_gob = walkers[(i + 1) % walkers.Length];
-            if (i > 0) walkers[i].SetActive(false);
+            if (i == 0) continue;
+            // Sent out in play, 30 s apart: their animators are readied now so that moment allocates nothing.
+            var animators = new List<Animator>();
+            walkers[i].GetBehavioursInChildren(animators, includeInactive: true);
+            foreach (var animator in animators) animator.Prepare();
+            walkers[i].SetActive(false);
         }
     }
 
@@ -124,18 +129,21 @@ internal static class TerrainProps
         var flashes = storm.AddBehaviour<StormFlashes>();
 
         var bolt = Mesh(engine, "LightningBolt", snow, PropMeshes.Bolt, BoltMaterial);
-        bolt.AddBehaviour<Animator>().Controller = BoltController.Value;
+        var boltAnimator = bolt.AddBehaviour<Animator>();
+        boltAnimator.Controller = BoltController.Value;
         bolt.AddBehaviour<Disable_own>();
+        // The strikes come in play: what they switch on and call is readied now, so a strike allocates nothing.
+        boltAnimator.Prepare();
         bolt.SetActive(false);
 
         var flash = Mesh(engine, "LightningFlash", snow, PropMeshes.Glow, FlashMaterial);
         flash.Transform.LocalScale = new Vector3(230f);
-        flash.AddBehaviour<DisableThis>();
+        flash.AddBehaviour<DisableThis>().PrepareInvoke(nameof(DisableThis.Off_));
         flash.SetActive(false);
 
         var afterglow = Mesh(engine, "LightningAfterglow", snow, PropMeshes.Glow, AfterglowMaterial);
         afterglow.Transform.LocalScale = new Vector3(340f);
-        afterglow.AddBehaviour<suicide>();
+        afterglow.AddBehaviour<suicide>().PrepareInvoke(nameof(suicide.Off_));
         afterglow.SetActive(false);
 
         flashes.Bolt = bolt;
