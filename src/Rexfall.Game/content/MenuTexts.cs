@@ -36,7 +36,7 @@ public static class MenuTexts
 
     public const string SettingsTitle = "SETTINGS";
     public const string Music = "Music";
-    public const string MusicNote = "stays off until switched on";
+    public const string MusicNote = "the menu's music";
     public const string Sound = "Sound effects";
     public const string SoundNote = "every effect, in menus and levels";
     public const string On = "ON";
