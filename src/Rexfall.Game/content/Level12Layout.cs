@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -35,4 +38,19 @@ public static class Level12Layout
         new("Dino4", Dino4, Eating: true), new("Dino5", Dino5, Eating: true, Anchor: WalkStart), new("Dino6", Dino6, Eating: true, Anchor: WalkStart),
         new("Dino7", Dino7, Charge, Anchor: RaptorSeen),
     ];
+
+    public const float WalkYaw = -30f;
+
+    public const float FreeLookDelay = 11f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3)],
+        [
+            When([3, 2, 1, 0], ResetLook(WalkYaw), Walk(), CallStage(nameof(Lev12_Script.OnCam_scripts), FreeLookDelay), ActivateSlots(5, 4)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev12_Script.OnCam_scripts)] = [FreeLook(), ActivateSlots(6)] },
+    };
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -32,4 +36,20 @@ public static class Level14Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, WaitingCharge), new("Dino4", Dino4, Eating: true),
         new("Dino5", Dino5), new("Dino6", Dino6, Charge, Anchor: WaveSeen), new("Dino7", Dino7, Charge, Anchor: WaveSeen),
     ];
+
+    public const float WalkSeconds = 24f;
+
+    public const float FreeLookDelay = 23f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3, 4)],
+        [
+            When([4, 3, 2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Lev_14_script.Cam_On), FreeLookDelay)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_14_script.Cam_On)] = [FreeLook(), ActivateSlots(5, 6)] },
+        Shots = [OnFirstShot(EnableCharges(2))],
+    };
 }

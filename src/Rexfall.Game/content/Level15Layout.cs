@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -31,4 +35,23 @@ public static class Level15Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3),
         new("Dino4", Dino4, WaitingCharge, Anchor: WaveSeen), new("Dino5", Dino5, WaitingCharge, Anchor: WaveSeen), new("Dino6", Dino6, Anchor: WaveSeen),
     ];
+
+    public const float WalkSeconds = 24f;
+
+    public const float RestDelay = 23f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // The first shot's charges are set whether or not the second wave is there yet; it sets off as it comes.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Lev_15_Script.OnRest), RestDelay)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_15_Script.OnRest)] = [FreeLook(), ActivateSlots(3, 4, 5)] },
+        Shots = [OnFirstShot(EnableCharges(3, 4))],
+    };
 }

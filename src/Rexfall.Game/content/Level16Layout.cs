@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -35,4 +39,24 @@ public static class Level16Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3),
         new("Dino4", Dino4, AimlessCharge, Anchor: WaveSeen), new("Dino5", Dino5, AimlessCharge, Anchor: WaveSeen), new("Dino6", Dino6, AimlessCharge, Anchor: WaveSeen),
     ];
+
+    public const float WalkSeconds = 24f;
+
+    public const float RestDelay = 23f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Slot 6 is the flanking point the wiring adds. A shot before the second wave is there keeps the reaction armed.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Lev_16script.Rest_), RestDelay)),
+            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_16script.Rest_)] = [FreeLook(), ActivateSlots(3, 4, 5), SetFlag(nameof(Lev_16script.Second_Type))] },
+        Shots = [OnFirstShotWhen(nameof(Lev_16script.Second_Type), ChargeAt(6, 3), ChargeAtPlayer(4, 5))],
+        WiredSlots = 1,
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -30,4 +33,30 @@ public static class Level17Layout
         new("Dino1", Dino1), new("Dino2", Dino2), new("Dino3", Dino3, Charge), new("Dino4", Dino4, Charge),
         new("Dino5", Dino5, Sprint), new("Dino6", Dino6), new("Dino7", Dino7),
     ];
+
+    public const float Dino3Delay = 30f;
+
+    public const float Dino4Delay = 40f;
+
+    public const float Dino5Delay = 50f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1)],
+        [
+            When([0, 1],
+                ActivateSlots(5, 6),
+                CallStage(nameof(Lev_17script.dinosaur3), Dino3Delay), CallStage(nameof(Lev_17script.dinosaur4), Dino4Delay), CallStage(nameof(Lev_17script.dinosaur5), Dino5Delay)),
+            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]>
+        {
+            [nameof(Lev_17script.dinosaur3)] = [ActivateSlots(2)],
+            [nameof(Lev_17script.dinosaur4)] = [ActivateSlots(3)],
+            [nameof(Lev_17script.dinosaur5)] = [ActivateSlots(4)],
+        },
+    };
 }

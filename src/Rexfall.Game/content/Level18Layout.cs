@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -30,4 +33,24 @@ public static class Level18Layout
         new("AllDinos7", new(DinoSpecies.Horned, 1, new Vector3(56, 0, -44), 270f, 2, 0.006f), Anchor: WaveSeen),
         new("AllDinos8", new(DinoSpecies.Plated, 0, new Vector3(78, 0, -34), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
     ];
+
+    public const float WalkYaw = 90f;
+
+    public const float WalkSeconds = 8.5f;
+
+    public const float RestDelay = 8f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // The first three are gone before the others come, so the second wave alone completes the level.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2)],
+        [
+            When([0, 1, 2], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Lev_18_Script.Attack_Rest), RestDelay)),
+            When([3, 4, 5, 6, 7, 8], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_18_Script.Attack_Rest)] = [FreeLook(), ActivateSlots(3, 4, 5, 6, 7, 8)] },
+    };
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -32,4 +35,23 @@ public static class Level19Layout
         new("Dinos8", new(DinoSpecies.LongNeck, 0, new Vector3(86, 0, -22), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
         new("Dinos9", new(DinoSpecies.DuckBill, 0, new Vector3(60, 0, -48), 270f, 2, 0.006f), Anchor: WaveSeen),
     ];
+
+    public const float WalkYaw = 90f;
+
+    public const float WalkSeconds = 8f;
+
+    public const float RestDelay = 7f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 2, 3, 4, 5)],
+        [
+            When([0, 1, 2, 3, 4, 5], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Lev_19Script.OnRest), RestDelay)),
+            When([6, 7, 8, 9, 0, 1, 2, 3, 4, 5], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_19Script.OnRest)] = [ActivateSlots(6, 7, 8, 9), FreeLook()] },
+    };
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rexfall.Game.Levels;
 using Rexfall.Game.Models.Dinosaurs;
+using static Rexfall.Game.Levels.LevelStep;
+using static Rexfall.Game.Levels.ShotReaction;
+using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Content;
 
@@ -33,4 +37,28 @@ public static class Level20Layout
         new("Dinos_8", new(DinoSpecies.Rex, 0, new Vector3(100, 0, -6), 270f, 2, 0f), Charge, Anchor: WaveSeen),
         new("Dinos_9", new(DinoSpecies.Plated, 1, new Vector3(90, 0, -24), 180f, 2, 0.006f, WalkAlongZ: true), Anchor: WaveSeen),
     ];
+
+    public const float WalkYaw = 90f;
+
+    public const float WalkSeconds = 18f;
+
+    public const float RestDelay = 17f;
+
+    public const float CompletionDelay = 4f;
+
+    /// <summary>What happens in the level, naming the slots by their place in <see cref="Slots"/>.</summary>
+    // Element 2 is among the five, so the walk waits for the one that follows element 1 too. A shot before the
+    // switch is on keeps the reaction armed.
+    public static readonly LevelStory Story = new(
+        [ActivateSlots(0, 1, 3, 4)],
+        [
+            When([0, 1, 2, 3, 4], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Lev_20script.Rest_On), RestDelay)),
+            When([1], ActivateSlots(2)),
+            When([5, 6], ActivateSlots(7, 8)),
+            When([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], CompleteAfter(CompletionDelay)),
+        ])
+    {
+        Stages = new Dictionary<string, LevelStep[]> { [nameof(Lev_20script.Rest_On)] = [SetFlag(nameof(Lev_20script.attack)), ActivateSlots(9, 5, 6), FreeLook()] },
+        Shots = [OnFirstShotWhen(nameof(Lev_20script.attack), EnableCharges(5, 6))],
+    };
 }

@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,18 +10,10 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev12_Script : StoryLevel
 {
-    public const float WalkYaw = -30f;
-    public const float FreeLookDelay = 11f;
+    public const float WalkYaw = Level12Layout.WalkYaw;
+    public const float FreeLookDelay = Level12Layout.FreeLookDelay;
 
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2, 3)],
-        [
-            When([3, 2, 1, 0], ResetLook(WalkYaw), Walk(), CallStage(nameof(OnCam_scripts), FreeLookDelay), ActivateSlots(5, 4)),
-            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnCam_scripts)] = [FreeLook(), ActivateSlots(6)] },
-    };
+    public static readonly LevelStory Story = Level12Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

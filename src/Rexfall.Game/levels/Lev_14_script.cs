@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -12,19 +10,10 @@ namespace Rexfall.Game.Levels;
 /// </summary>
 public sealed class Lev_14_script : StoryLevel
 {
-    public const float WalkSeconds = 24f;
-    public const float FreeLookDelay = 23f;
+    public const float WalkSeconds = Level14Layout.WalkSeconds;
+    public const float FreeLookDelay = Level14Layout.FreeLookDelay;
 
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2, 3, 4)],
-        [
-            When([4, 3, 2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Cam_On), FreeLookDelay)),
-            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(4f)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Cam_On)] = [FreeLook(), ActivateSlots(5, 6)] },
-        Shots = [OnFirstShot(EnableCharges(2))],
-    };
+    public static readonly LevelStory Story = Level14Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

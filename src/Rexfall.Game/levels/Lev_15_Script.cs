@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -13,21 +11,11 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_15_Script : StoryLevel
 {
     public const int LevelIndex = 14;
-    public const float WalkSeconds = 24f;
-    public const float RestDelay = 23f;
-    public const float CompletionDelay = 4f;
+    public const float WalkSeconds = Level15Layout.WalkSeconds;
+    public const float RestDelay = Level15Layout.RestDelay;
+    public const float CompletionDelay = Level15Layout.CompletionDelay;
 
-    // The first shot's charges are set whether or not the second wave is there yet; it sets off as it comes.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2)],
-        [
-            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(OnRest), RestDelay)),
-            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnRest)] = [FreeLook(), ActivateSlots(3, 4, 5)] },
-        Shots = [OnFirstShot(EnableCharges(3, 4))],
-    };
+    public static readonly LevelStory Story = Level15Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

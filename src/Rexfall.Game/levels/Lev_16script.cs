@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -13,22 +11,11 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_16script : StoryLevel
 {
     public const int LevelIndex = 15;
-    public const float WalkSeconds = 24f;
-    public const float RestDelay = 23f;
-    public const float CompletionDelay = 4f;
+    public const float WalkSeconds = Level16Layout.WalkSeconds;
+    public const float RestDelay = Level16Layout.RestDelay;
+    public const float CompletionDelay = Level16Layout.CompletionDelay;
 
-    // Slot 6 is the flanking point the wiring adds. A shot before the second wave is there keeps the reaction armed.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2)],
-        [
-            When([2, 1, 0], ResetLook(0f), Walk(WalkSeconds), CallStage(nameof(Rest_), RestDelay)),
-            When([5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Rest_)] = [FreeLook(), ActivateSlots(3, 4, 5), SetFlag(nameof(Second_Type))] },
-        Shots = [OnFirstShotWhen(nameof(Second_Type), ChargeAt(6, 3), ChargeAtPlayer(4, 5))],
-        WiredSlots = 1,
-    };
+    public static readonly LevelStory Story = Level16Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

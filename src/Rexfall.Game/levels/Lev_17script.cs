@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -11,27 +10,12 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_17script : StoryLevel
 {
     public const int LevelIndex = 16;
-    public const float Dino3Delay = 30f;
-    public const float Dino4Delay = 40f;
-    public const float Dino5Delay = 50f;
-    public const float CompletionDelay = 4f;
+    public const float Dino3Delay = Level17Layout.Dino3Delay;
+    public const float Dino4Delay = Level17Layout.Dino4Delay;
+    public const float Dino5Delay = Level17Layout.Dino5Delay;
+    public const float CompletionDelay = Level17Layout.CompletionDelay;
 
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1)],
-        [
-            When([0, 1],
-                ActivateSlots(5, 6),
-                CallStage(nameof(dinosaur3), Dino3Delay), CallStage(nameof(dinosaur4), Dino4Delay), CallStage(nameof(dinosaur5), Dino5Delay)),
-            When([6, 5, 4, 3, 2, 1, 0], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]>
-        {
-            [nameof(dinosaur3)] = [ActivateSlots(2)],
-            [nameof(dinosaur4)] = [ActivateSlots(3)],
-            [nameof(dinosaur5)] = [ActivateSlots(4)],
-        },
-    };
+    public static readonly LevelStory Story = Level17Layout.Story;
 
     public SceneObject? Dino1;
     public SceneObject? Dino2;

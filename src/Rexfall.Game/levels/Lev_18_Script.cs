@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -12,21 +11,12 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_18_Script : StoryLevel
 {
     public const int LevelIndex = 17;
-    public const float WalkYaw = 90f;
-    public const float WalkSeconds = 8.5f;
-    public const float RestDelay = 8f;
-    public const float CompletionDelay = 4f;
+    public const float WalkYaw = Level18Layout.WalkYaw;
+    public const float WalkSeconds = Level18Layout.WalkSeconds;
+    public const float RestDelay = Level18Layout.RestDelay;
+    public const float CompletionDelay = Level18Layout.CompletionDelay;
 
-    // The first three are gone before the others come, so the second wave alone completes the level.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2)],
-        [
-            When([0, 1, 2], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Attack_Rest), RestDelay)),
-            When([3, 4, 5, 6, 7, 8], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Attack_Rest)] = [FreeLook(), ActivateSlots(3, 4, 5, 6, 7, 8)] },
-    };
+    public static readonly LevelStory Story = Level18Layout.Story;
 
     public SceneObject?[] AllDinos = [];
     public SceneObject? Camera1;

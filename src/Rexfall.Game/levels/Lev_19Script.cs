@@ -1,6 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -12,20 +11,12 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_19Script : StoryLevel
 {
     public const int LevelIndex = 18;
-    public const float WalkYaw = 90f;
-    public const float WalkSeconds = 8f;
-    public const float RestDelay = 7f;
-    public const float CompletionDelay = 4f;
+    public const float WalkYaw = Level19Layout.WalkYaw;
+    public const float WalkSeconds = Level19Layout.WalkSeconds;
+    public const float RestDelay = Level19Layout.RestDelay;
+    public const float CompletionDelay = Level19Layout.CompletionDelay;
 
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 2, 3, 4, 5)],
-        [
-            When([0, 1, 2, 3, 4, 5], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(OnRest), RestDelay)),
-            When([6, 7, 8, 9, 0, 1, 2, 3, 4, 5], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(OnRest)] = [ActivateSlots(6, 7, 8, 9), FreeLook()] },
-    };
+    public static readonly LevelStory Story = Level19Layout.Story;
 
     public SceneObject?[] Dinos = [];
     public SceneObject? Camera1;

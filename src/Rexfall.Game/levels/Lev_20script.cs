@@ -1,7 +1,5 @@
+using Rexfall.Game.Content;
 using Rexfall.Platform.Core;
-using static Rexfall.Game.Levels.LevelStep;
-using static Rexfall.Game.Levels.ShotReaction;
-using static Rexfall.Game.Levels.StagedEvent;
 
 namespace Rexfall.Game.Levels;
 
@@ -14,25 +12,12 @@ namespace Rexfall.Game.Levels;
 public sealed class Lev_20script : StoryLevel
 {
     public const int LevelIndex = 19;
-    public const float WalkYaw = 90f;
-    public const float WalkSeconds = 18f;
-    public const float RestDelay = 17f;
-    public const float CompletionDelay = 4f;
+    public const float WalkYaw = Level20Layout.WalkYaw;
+    public const float WalkSeconds = Level20Layout.WalkSeconds;
+    public const float RestDelay = Level20Layout.RestDelay;
+    public const float CompletionDelay = Level20Layout.CompletionDelay;
 
-    // Element 2 is among the five, so the walk waits for the one that follows element 1 too. A shot before the
-    // switch is on keeps the reaction armed.
-    public static readonly LevelStory Story = new(
-        [ActivateSlots(0, 1, 3, 4)],
-        [
-            When([0, 1, 2, 3, 4], ResetLook(WalkYaw, cameraLocal: true), Walk(WalkSeconds), CallStage(nameof(Rest_On), RestDelay)),
-            When([1], ActivateSlots(2)),
-            When([5, 6], ActivateSlots(7, 8)),
-            When([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], CompleteAfter(CompletionDelay)),
-        ])
-    {
-        Stages = new Dictionary<string, LevelStep[]> { [nameof(Rest_On)] = [SetFlag(nameof(attack)), ActivateSlots(9, 5, 6), FreeLook()] },
-        Shots = [OnFirstShotWhen(nameof(attack), EnableCharges(5, 6))],
-    };
+    public static readonly LevelStory Story = Level20Layout.Story;
 
     public List<SceneObject?> Dinos_ = new();
     public SceneObject? Camera1;
