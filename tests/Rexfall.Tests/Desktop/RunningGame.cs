@@ -11,12 +11,17 @@ internal sealed class RunningGame : IDisposable
 
     public RunningGame(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        // Started through env so SIGINT reaches the game as a terminal's Ctrl-C would: a suite run in the background
+        // (`&` in a script) hands its children SIGINT ignored, and the game would inherit that. env execs in place,
+        // so the process id is the game's.
+        var psi = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        psi.ArgumentList.Add("--default-signal=INT");
+        psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(GameProcess.GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         _process = Process.Start(psi)!;
