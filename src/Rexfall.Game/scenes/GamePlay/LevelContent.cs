@@ -35,6 +35,30 @@ internal sealed record LevelContent(
         }, extras) { WiredByNameInto = typeof(T) };
     }
 
+    /// <summary>The controller class and its array (or list) field that takes all the slots in order, when wired so.</summary>
+    public (Type Controller, string Field)? WiredAsArrayInto { get; private init; }
+
+    /// <summary>
+    /// The wiring of a level whose controller holds its dinosaurs in one array or list field: the built slots go
+    /// into it in layout order. The start check makes sure the field is there.
+    /// </summary>
+    public static LevelContent IntoArray<T>(string field, IReadOnlyList<LevelSlot> slots, int numberOfDinos,
+        Action<Engine, GamePlayWorld, LevelController>? extras = null) where T : LevelController
+    {
+        var f = SlotArrayField(typeof(T), field);
+        return new(slots, numberOfDinos, (st, built) =>
+        {
+            var c = st.GetBehaviour<T>()!;
+            f?.SetValue(c, f.FieldType == typeof(List<SceneObject>) ? new List<SceneObject?>(built) : built);
+            return c;
+        }, extras) { WiredAsArrayInto = (typeof(T), field) };
+    }
+
+    /// <summary>A controller's public field of this name holding slots as an array or a list, or null.</summary>
+    public static FieldInfo? SlotArrayField(Type controller, string name) =>
+        controller.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f
+        && (f.FieldType == typeof(SceneObject[]) || f.FieldType == typeof(List<SceneObject>)) ? f : null;
+
     /// <summary>A controller's public slot field of this name, or null.</summary>
     public static FieldInfo? SlotField(Type controller, string name) =>
         controller.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(SceneObject) ? f : null;

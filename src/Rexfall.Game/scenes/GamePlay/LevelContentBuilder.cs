@@ -14,11 +14,9 @@ namespace Rexfall.Game.Scenes.GamePlay;
 /// </summary>
 internal static class LevelContentBuilder
 {
-    private static T Of<T>(SceneObject st) where T : LevelController => st.GetBehaviour<T>()!;
-
     /// <summary>
     /// Level index to layout; a level without an entry has no dinosaurs yet. Wired by name, a slot goes into the
-    /// controller's field of the slot's name.
+    /// controller's field of the slot's name; wired as an array, the slots go into one array field in order.
     /// </summary>
     private static readonly Dictionary<int, LevelContent> Levels = new()
     {
@@ -52,12 +50,9 @@ internal static class LevelContentBuilder
                     if (d?.GetBehaviour<Dinosaurs.Attack_Default>() is { } charge) charge.forthis = true;
             }),
         [16] = LevelContent.ByName<Lev_17script>(Level17Layout.Slots, Level17Layout.NumberOfDinos),
-        [17] = new(Level18Layout.Slots, Level18Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_18_Script>(st); c.AllDinos = s; return c; }, WireLook),
-        [18] = new(Level19Layout.Slots, Level19Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_19Script>(st); c.Dinos = s; return c; }, WireLook),
-        [19] = new(Level20Layout.Slots, Level20Layout.NumberOfDinos,
-            (st, s) => { var c = Of<Lev_20script>(st); c.Dinos_ = new(s); return c; }, WireLook),
+        [17] = LevelContent.IntoArray<Lev_18_Script>(nameof(Lev_18_Script.AllDinos), Level18Layout.Slots, Level18Layout.NumberOfDinos, WireLook),
+        [18] = LevelContent.IntoArray<Lev_19Script>(nameof(Lev_19Script.Dinos), Level19Layout.Slots, Level19Layout.NumberOfDinos, WireLook),
+        [19] = LevelContent.IntoArray<Lev_20script>(nameof(Lev_20script.Dinos_), Level20Layout.Slots, Level20Layout.NumberOfDinos, WireLook),
     };
 
     /// <summary>

@@ -106,6 +106,13 @@ internal static class LevelValidator
                 if (!string.IsNullOrWhiteSpace(slot.Name) && LevelContent.SlotField(wired, slot.Name) is null)
                     problems.Add($"{at}, slot '{slot.Name}': {wired.Name} has no slot field of that name to wire it into");
         }
+        if (content.WiredAsArrayInto is { } array)
+        {
+            if (array.Controller != level.Controller)
+                problems.Add($"{at}: its layout is wired into {array.Controller.Name}, not its controller {level.Controller.Name}");
+            if (LevelContent.SlotArrayField(array.Controller, array.Field) is null)
+                problems.Add($"{at}: {array.Controller.Name} has no slot array '{array.Field}' to wire its slots into");
+        }
         foreach (var slot in slots)
             if (slot.Approach is { Kind: ApproachKind.EatPrey } eat && (eat.Prey is not { } prey || !names.Contains(prey)))
                 problems.Add($"{at}, slot '{slot.Name}': it eats a slot that does not exist ('{eat.Prey}')");
