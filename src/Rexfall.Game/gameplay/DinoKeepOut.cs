@@ -26,14 +26,9 @@ internal sealed class DinoKeepOut
     {
         var step = new Vector3(motion.X, 0f, motion.Z);
         if (step.LengthSquared() < 1e-12f) return motion;
-        _dinos.Clear();
-        engine.FindAllWithTag(GameTags.Dino, _dinos);
-        foreach (var dino in _dinos)
+        foreach (var dino in LiveDinos(engine))
         {
-            if (dino.GetBehaviour<DinoIdentity>() is not { } who || DinoFate.IsDoomed(dino)) continue;
-            float grow = radius + Margin;
-            var min = who.PlanMin - new Vector2(grow);
-            var max = who.PlanMax + new Vector2(grow);
+            var (min, max) = WidenedPlan(dino, radius);
             var t = dino.Transform;
             var a = Flat(t.InverseTransformPoint(from));
             var b = Flat(t.InverseTransformPoint(from + step));
@@ -59,14 +54,9 @@ internal sealed class DinoKeepOut
     public Vector3 PushOut(Engine engine, Vector3 at, float radius)
     {
         var push = Vector3.Zero;
-        _dinos.Clear();
-        engine.FindAllWithTag(GameTags.Dino, _dinos);
-        foreach (var dino in _dinos)
+        foreach (var dino in LiveDinos(engine))
         {
-            if (dino.GetBehaviour<DinoIdentity>() is not { } who || DinoFate.IsDoomed(dino)) continue;
-            float grow = radius + Margin;
-            var min = who.PlanMin - new Vector2(grow);
-            var max = who.PlanMax + new Vector2(grow);
+            var (min, max) = WidenedPlan(dino, radius);
             var t = dino.Transform;
             var from = at + push;
             var local = t.InverseTransformPoint(from);
@@ -82,6 +72,23 @@ internal sealed class DinoKeepOut
             push += new Vector3(outside.X - from.X, 0f, outside.Z - from.Z);
         }
         return push;
+    }
+
+    /// <summary>The dinosaurs that block: alive, not dying, with a ground plan.</summary>
+    private List<SceneObject> LiveDinos(Engine engine)
+    {
+        _dinos.Clear();
+        engine.FindAllWithTag(GameTags.Dino, _dinos);
+        _dinos.RemoveAll(static d => d.GetBehaviour<DinoIdentity>() is null || DinoFate.IsDoomed(d));
+        return _dinos;
+    }
+
+    /// <summary>The dinosaur's ground plan in its own space, widened by the player's radius and the margin.</summary>
+    private static (Vector2 Min, Vector2 Max) WidenedPlan(SceneObject dino, float radius)
+    {
+        var who = dino.GetBehaviour<DinoIdentity>()!;
+        var grow = new Vector2(radius + Margin);
+        return (who.PlanMin - grow, who.PlanMax + grow);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -217,14 +217,7 @@ public class FramePassTests
     {
         var e = TestWorld.Create();
         var journal = new List<string>();
-        var probes = new Dictionary<string, Probe>();
-        foreach (var id in new[] { "a", "b", "c" })
-        {
-            var p = e.Create(id.ToUpperInvariant()).AddBehaviour<Probe>();
-            p.Journal = journal;
-            p.Id = id;
-            probes[id] = p;
-        }
+        var probes = ThreeProbes(e, journal);
         var steps = switches.Split(", ").Select(s => (On: s.StartsWith("on", StringComparison.Ordinal), Id: s[^1..])).ToArray();
         e.Step(); // all started
         foreach (var (on, id) in steps)
@@ -249,6 +242,19 @@ public class FramePassTests
     {
         var e = TestWorld.Create();
         var journal = new List<string>();
+        var probes = ThreeProbes(e, journal);
+        probes[target].Object.SetActive(false);
+        probes["b"].OnStartAction = _ => probes[target].Object.SetActive(true);
+
+        e.StepFrames(2);
+
+        Assert.Contains($"{target}:start@{startFrame}", journal);
+        Assert.Single(journal, l => l.StartsWith($"{target}:start", StringComparison.Ordinal));
+    }
+
+    // Probes "a", "b" and "c", made in that order, writing to one journal.
+    private static Dictionary<string, Probe> ThreeProbes(Engine e, List<string> journal)
+    {
         var probes = new Dictionary<string, Probe>();
         foreach (var id in new[] { "a", "b", "c" })
         {
@@ -257,12 +263,6 @@ public class FramePassTests
             p.Id = id;
             probes[id] = p;
         }
-        probes[target].Object.SetActive(false);
-        probes["b"].OnStartAction = _ => probes[target].Object.SetActive(true);
-
-        e.StepFrames(2);
-
-        Assert.Contains($"{target}:start@{startFrame}", journal);
-        Assert.Single(journal, l => l.StartsWith($"{target}:start", StringComparison.Ordinal));
+        return probes;
     }
 }
