@@ -51,8 +51,9 @@ public sealed class UserSettings
     private float _fieldOfView = DefaultFieldOfView;
     private float _musicVolume = DefaultMusicVolume;
     private float _effectsVolume = DefaultEffectsVolume;
-    // Off by default: four samples a pixel more than double the frame time of a software renderer (render benchmark).
-    private bool _multisampling;
+    // On by default: with shadows too, every level stays over 60 fps (median) on a software renderer at 1280x720
+    // (render benchmark); four samples a pixel cost about 1.5x the frame there, so a slow machine can turn it off.
+    private bool _multisampling = true;
     private bool _shadows = true;
     private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
     private float _gamepadDeadZone = DefaultGamepadDeadZone;
@@ -240,7 +241,7 @@ public sealed class UserSettings
                 case "fieldOfView": FieldOfView = ReadFloat(p.Value, DefaultFieldOfView); break;
                 case "musicVolume": MusicVolume = ReadFloat(p.Value, DefaultMusicVolume); break;
                 case "effectsVolume": EffectsVolume = ReadFloat(p.Value, DefaultEffectsVolume); break;
-                case "multisampling": Multisampling = ReadBool(p.Value, false); break;
+                case "multisampling": Multisampling = ReadBool(p.Value, true); break;
                 case "shadows": Shadows = ReadBool(p.Value, true); break;
                 case "onScreenControls":
                     OnScreenControls = p.Value.ValueKind == JsonValueKind.String
@@ -329,7 +330,7 @@ public sealed class UserSettings
         _fieldOfView = DefaultFieldOfView;
         _musicVolume = DefaultMusicVolume;
         _effectsVolume = DefaultEffectsVolume;
-        _multisampling = false;
+        _multisampling = true;
         _shadows = true;
         _onScreenControls = OnScreenControlsMode.Auto;
         _gamepadDeadZone = DefaultGamepadDeadZone;

@@ -14,7 +14,7 @@ public class PlayerPreferenceTests
         first.FieldOfView = 104f;
         first.MusicVolume = 0.25f;
         first.EffectsVolume = 0.6f;
-        first.Multisampling = true;
+        first.Multisampling = false;
         first.Shadows = false;
         first.OnScreenControls = OnScreenControlsMode.Never;
         first.GamepadDeadZone = 0.3f;
@@ -28,7 +28,7 @@ public class PlayerPreferenceTests
         Assert.Equal(104f, second.FieldOfView, 3);
         Assert.Equal(0.25f, second.MusicVolume, 3);
         Assert.Equal(0.6f, second.EffectsVolume, 3);
-        Assert.True(second.Multisampling);
+        Assert.False(second.Multisampling);
         Assert.False(second.Shadows);
         Assert.Equal(OnScreenControlsMode.Never, second.OnScreenControls);
         Assert.Equal(0.3f, second.GamepadDeadZone, 3);
@@ -47,7 +47,7 @@ public class PlayerPreferenceTests
         Assert.InRange(s.MouseSensitivity, 0.04f, 0.06f);
         Assert.InRange(s.FieldOfView, 60f, 110f);
         Assert.Equal(OnScreenControlsMode.Auto, s.OnScreenControls);
-        Assert.False(s.Multisampling);
+        Assert.True(s.Multisampling);
         Assert.Equal("R", s.Bindings.Get("Reload", 0));
         Assert.Equal("MouseLeft", s.Bindings.Get("Fire1", 0));
         Assert.Null(s.Window);
