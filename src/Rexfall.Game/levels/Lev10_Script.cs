@@ -28,6 +28,9 @@ public sealed class Lev10_Script : StoryLevel
 
     protected override LevelStory Told => Story;
 
+    protected internal override ref bool SwitchField(string name) =>
+        ref name == nameof(can_Attack) ? ref can_Attack : ref base.SwitchField(name);
+
     protected internal override SceneObject? SlotAt(int i) => i switch
     {
         0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, _ => null,

@@ -32,6 +32,9 @@ public sealed class Lev_16script : StoryLevel
 
     protected override LevelStory Told => Story;
 
+    protected internal override ref bool SwitchField(string name) =>
+        ref name == nameof(Second_Type) ? ref Second_Type : ref base.SwitchField(name);
+
     protected internal override SceneObject? SlotAt(int i) => i switch
     {
         0 => Dino1, 1 => Dino2, 2 => Dino3, 3 => Dino4, 4 => Dino5, 5 => Dino6, 6 => Ref_pos, _ => null,

@@ -27,6 +27,9 @@ public sealed class Lev_20script : StoryLevel
 
     protected override LevelStory Told => Story;
 
+    protected internal override ref bool SwitchField(string name) =>
+        ref name == nameof(attack) ? ref attack : ref base.SwitchField(name);
+
     protected internal override SceneObject? SlotAt(int i) => LevelSlots.At(Dinos_, i);
 
     protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Camera1, camera2);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Rexfall.Game.Gameplay;
 using Rexfall.Game.Models.Terrains;
 using Rexfall.Platform.Core;
@@ -87,6 +88,13 @@ public abstract class LevelController : Behaviour
 
     /// <summary>The slot at a place in the controller's slot order (null: none, or never set); stories name slots so.</summary>
     protected internal virtual SceneObject? SlotAt(int i) => null;
+
+    /// <summary>
+    /// The public bool switch of this name that the story sets or waits for, as a reference the story reads and
+    /// writes without boxing (a shot reaches every controller, so reading by reflection would allocate per shot);
+    /// a null reference when the level has none of that name.
+    /// </summary>
+    protected internal virtual ref bool SwitchField(string name) => ref Unsafe.NullRef<bool>();
 
     /// <summary>The player object turned by a look reset and the view camera levelled by it; none unless the level has them.</summary>
     protected internal virtual (SceneObject? Body, SceneObject? View) LookCameras => (null, null);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Rexfall.Game.Dinosaurs;
 using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Platform.Animation;
@@ -205,13 +206,31 @@ public sealed class StagedEventRunner
         if (Gone.Alive(slot)?.GetBehaviour<Attack_Default>() is { } charge) charge.Gob_player = target;
     }
 
-    /// <summary>A public bool field of the controller, by name; the start check makes sure each one named exists.</summary>
+    /// <summary>
+    /// A public bool field of the controller, by name, for the start check to make sure each one named exists; in play
+    /// the story reaches its switches through <see cref="LevelController.SwitchField"/>.
+    /// </summary>
     internal static FieldInfo? FlagField(Type controller, string name) =>
         FlagFields.GetOrAdd((controller, name), static key =>
             key.Item1.GetField(key.Item2, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(bool) ? f : null);
 
-    private static bool Flag(LevelController level, string name) =>
-        FlagField(level.GetType(), name)?.GetValue(level) is true;
+    private static bool Flag(LevelController level, string name)
+    {
+        ref bool on = ref Switch(level, name);
+        return !Unsafe.IsNullRef(ref on) && on;
+    }
 
-    private static void SetFlag(LevelController level, string name, bool on) => FlagField(level.GetType(), name)?.SetValue(level, on);
+    private static void SetFlag(LevelController level, string name, bool on)
+    {
+        ref bool field = ref Switch(level, name);
+        if (!Unsafe.IsNullRef(ref field)) field = on;
+    }
+
+    /// <summary>The controller's switch; one the start check passed but the controller does not hand out is logged.</summary>
+    private static ref bool Switch(LevelController level, string name)
+    {
+        ref bool field = ref level.SwitchField(name);
+        if (Unsafe.IsNullRef(ref field)) level.Engine.Log.Error($"{level.GetType().Name} does not hand out its switch '{name}'");
+        return ref field;
+    }
 }

@@ -22,6 +22,37 @@ internal sealed class CapsuleCaster
     private int _mask;
     private JVector _sweepDir;
 
+    // A capsule standing still asks the same question frame after frame. When it asks again with the same
+    // arguments and every shape that could answer it is where it was, the last answer stands.
+    private readonly NearShapes _sweepNear = new();
+    private readonly NearShapes _pushNear = new();
+    private SweepQuestion _lastSweep;
+    private SweepAnswer _lastAnswer;
+    private PushQuestion _lastPush;
+    private bool _lastPushClear;
+
+    /// <summary>Sweeps and push-outs answered by the last answer, for the benchmark's figures.</summary>
+    internal long Repeats { get; private set; }
+
+    /// <summary>Off: every question is answered afresh (the tests' yardstick for the reused answers).</summary>
+    internal bool ReuseAnswers { get; set; } = true;
+
+    private readonly record struct SweepQuestion(Vector3 Center, float Radius, float HalfLength, Vector3 Direction, float Distance, SceneObject? IgnoreRoot, int Mask)
+    {
+        public bool Same(in SweepQuestion o) =>
+            Bits.Same(Center, o.Center) && Bits.Same(Radius, o.Radius) && Bits.Same(HalfLength, o.HalfLength)
+            && Bits.Same(Direction, o.Direction) && Bits.Same(Distance, o.Distance) && ReferenceEquals(IgnoreRoot, o.IgnoreRoot) && Mask == o.Mask;
+    }
+
+    private readonly record struct SweepAnswer(bool Hit, float Distance, Vector3 Normal, Vector3 Point);
+
+    private readonly record struct PushQuestion(Vector3 Center, float Radius, float HalfLength, float Skin, SceneObject? IgnoreRoot, int Mask)
+    {
+        public bool Same(in PushQuestion o) =>
+            Bits.Same(Center, o.Center) && Bits.Same(Radius, o.Radius) && Bits.Same(HalfLength, o.HalfLength)
+            && Bits.Same(Skin, o.Skin) && ReferenceEquals(IgnoreRoot, o.IgnoreRoot) && Mask == o.Mask;
+    }
+
     public CapsuleCaster(PhysicsWorld physics, World world)
     {
         _ = physics;
@@ -50,6 +81,34 @@ internal sealed class CapsuleCaster
     {
         _ignoreRoot = ignoreRoot;
         _mask = mask;
+        var question = new SweepQuestion(center, radius, halfLength, direction, distance, ignoreRoot, mask);
+        if (ReuseAnswers && question.Same(in _lastSweep))
+        {
+            // Asked again: the answer stands if the shapes about the swept capsule are those of the last answer.
+            var reach = new Vector3(radius, radius + halfLength, radius) + new Vector3(NearMargin);
+            var end = center + direction * distance;
+            var swept = new JBoundingBox(JitterMath.ToJ(Vector3.Min(center, end) - reach), JitterMath.ToJ(Vector3.Max(center, end) + reach));
+            if (_sweepNear.Gather(this, in swept))
+            {
+                _ignoreRoot = null;
+                Repeats++;
+                (bool was, hitDistance, surfaceNormal, point) = _lastAnswer;
+                return was;
+            }
+        }
+        else _sweepNear.Forget();
+        _lastSweep = question;
+        bool answered = SweepNow(center, radius, halfLength, direction, distance, out hitDistance, out surfaceNormal, out point);
+        _lastAnswer = new SweepAnswer(answered, hitDistance, surfaceNormal, point);
+        return answered;
+    }
+
+    // Room around a query's box for the rounding of the shapes' own boxes.
+    private const float NearMargin = 0.01f;
+
+    private bool SweepNow(Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
+        out float hitDistance, out Vector3 surfaceNormal, out Vector3 point)
+    {
         _sweepDir = JitterMath.ToJ(direction);
         var q = JQuaternion.Identity;
         var pos = JitterMath.ToJ(center);
@@ -85,6 +144,22 @@ internal sealed class CapsuleCaster
         var qa = JQuaternion.Identity;
         _ignoreRoot = ignoreRoot;
         _mask = mask;
+        // Clear of everything last time, asked the same, and the same shapes about it where they were: clear again.
+        var question = new PushQuestion(center, radius, halfLength, skin, ignoreRoot, mask);
+        if (ReuseAnswers && question.Same(in _lastPush) && _lastPushClear)
+        {
+            var half0 = new Vector3(radius + skin + NearMargin, radius + halfLength + skin + NearMargin, radius + skin + NearMargin);
+            var box0 = new JBoundingBox(JitterMath.ToJ(center - half0), JitterMath.ToJ(center + half0));
+            if (_pushNear.Gather(this, in box0))
+            {
+                _ignoreRoot = null;
+                Repeats++;
+                return Vector3.Zero;
+            }
+        }
+        else _pushNear.Forget();
+        _lastPush = question;
+        _lastPushClear = false;
         for (int pass = 0; pass < 4; pass++)
         {
             var half = new Vector3(radius + skin, radius + halfLength + skin, radius + skin);
@@ -111,7 +186,11 @@ internal sealed class CapsuleCaster
                 deepest = pen;
                 push = -JitterMath.ToV(normal) * (pen + skin);
             }
-            if (deepest <= 0f) break;
+            if (deepest <= 0f)
+            {
+                _lastPushClear = pass == 0;
+                break;
+            }
             var dir = Vector3.Normalize(push);
             if (dir.Y >= walkableCos) pushedUp = true;
             center += push;
@@ -119,6 +198,16 @@ internal sealed class CapsuleCaster
         }
         _ignoreRoot = null;
         return total;
+    }
+
+    /// <summary>The accepted shapes whose tree boxes meet <paramref name="box"/>, in the tree's order.</summary>
+    internal void Near(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        into.Clear();
+        _world.DynamicTree.Query(into, in box);
+        for (int i = into.Count - 1; i >= 0; i--)
+            if (!Accepts(into[i]))
+                into.RemoveAt(i);
     }
 
     public void OverlapSphere(Vector3 center, float radius, int mask, List<Collider> results)

@@ -48,6 +48,7 @@ public static class ParticlePresets
         Shape = ParticleShape.Box,
         BoxSize = new Vector3(40f, 18f, 40f),
         FollowCamera = true,
+        CatchUpWhenRead = true,
         NearFade = 1.5f,
         Speed = FloatRange.Exactly(0f),
         BaseVelocity = new Vector3(0.3f, -1.4f, 0.15f),

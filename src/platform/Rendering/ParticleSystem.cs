@@ -28,6 +28,7 @@ public sealed class ParticleSystem : Behaviour
     private ParticleRandom _random;
     private bool _seeded;
     private uint _seed;
+    private float _owed; // seconds of play not yet simulated, for a system that catches up when read
 
     /// <summary>Most particles alive at once; the pool is reallocated only when this changes.</summary>
     public int Capacity
@@ -37,6 +38,7 @@ public sealed class ParticleSystem : Behaviour
         {
             int n = Math.Max(1, value);
             if (n == _pool.Length) return;
+            CatchUp();
             Array.Resize(ref _pool, n);
             _alive = Math.Min(_alive, n);
         }
@@ -118,6 +120,15 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Drawn with additive blending: fire, flashes and sparks glow rather than cover.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// The particles only matter to the eye (a snowfall): the fixed frames just add up their time, and the particles
+    /// are brought up to date in one step when they are next read, which the renderer does once a drawn frame. A
+    /// scene nobody draws spends nothing on them. Only a looping world-space system whose particles go in straight
+    /// lines (no gravity, no drag) and that is never destroyed by its own end can wait like this; any other keeps
+    /// simulating every frame.
+    /// </summary>
+    public bool CatchUpWhenRead { get; set; }
+
     /// <summary>Destroys the system's object once it has played, stopped emitting and every particle has died.</summary>
     public bool DestroyWhenDone { get; set; }
 
@@ -131,12 +142,26 @@ public sealed class ParticleSystem : Behaviour
     public bool IsPlaying => _playing;
 
     /// <summary>Still emitting, or particles still alive.</summary>
-    public bool IsAlive => _playing || _alive > 0;
+    public bool IsAlive => _playing || AliveCount > 0;
 
-    public int AliveCount => _alive;
+    public int AliveCount
+    {
+        get
+        {
+            CatchUp();
+            return _alive;
+        }
+    }
 
-    /// <summary>The live particles, packed at the start of the pool.</summary>
-    public ReadOnlySpan<Particle> Particles => new(_pool, 0, _alive);
+    /// <summary>The live particles, packed at the start of the pool (brought up to date first).</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            CatchUp();
+            return new(_pool, 0, _alive);
+        }
+    }
 
     /// <summary>Maps particle positions to world space (identity unless <see cref="LocalSpace"/>).</summary>
     public Matrix4x4 SimulationToWorld => LocalSpace ? Transform.LocalToWorld : Matrix4x4.Identity;
@@ -148,6 +173,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Play()
     {
+        CatchUp();
         EnsureSeeded();
         _playing = true;
         _hasPlayed = true;
@@ -162,15 +188,22 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        if (clear) _owed = 0f;
+        else CatchUp();
         _playing = false;
         if (clear) _alive = 0;
     }
 
-    public void Clear() => _alive = 0;
+    public void Clear()
+    {
+        _owed = 0f;
+        _alive = 0;
+    }
 
     /// <summary>Emits particles now (as many as fit in the pool).</summary>
     public void Emit(int count)
     {
+        CatchUp();
         EnsureSeeded();
         var basis = EmissionBasis();
         for (int i = 0; i < count && _alive < _pool.Length; i++)
@@ -201,11 +234,19 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Hiding a system ends its effect; showing it again starts afresh.</summary>
     protected internal override void OnDeactivated() => Stop(clear: true);
 
-    protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (dt > 0f && _playing && CanWait) _owed += dt;
+        else Simulate(dt);
+    }
+
+    private bool CanWait => CatchUpWhenRead && Loop && Gravity == 0f && Drag == 0f && !LocalSpace && !DestroyWhenDone;
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds: ages, moves and emits.</summary>
     internal void Simulate(float dt)
     {
+        CatchUp();
         if (dt <= 0f) return;
         VolumeCentre = EmissionCentre();
         Vector3 gravity = new(0f, -GravityAcceleration * Gravity, 0f);
@@ -263,6 +304,85 @@ public sealed class ParticleSystem : Behaviour
             _emitDebt -= due;
             Emit(due);
         }
+    }
+
+    /// <summary>
+    /// Brings a waiting system up to date over the time it is owed, in one step: each particle ages and moves by
+    /// its straight line and the exact integral of its sway, wraps into the box around where the camera is now,
+    /// and the particles the rate made meanwhile are born at their own ages, the newest first.
+    /// </summary>
+    private void CatchUp()
+    {
+        if (_owed <= 0f) return;
+        float dt = _owed;
+        _owed = 0f;
+        VolumeCentre = EmissionCentre();
+        bool wrap = FollowCamera && Shape == ParticleShape.Box;
+        var half = BoxSize * 0.5f;
+        var turn = new SwayTurn(dt);
+        for (int i = 0; i < _alive; i++)
+        {
+            ref var p = ref _pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _pool[i--] = _pool[--_alive];
+                continue;
+            }
+            Glide(ref p, dt, in turn);
+            if (wrap) p.Position = WrapInto(p.Position, VolumeCentre, half);
+        }
+
+        _emitDebt += RateOverTime * dt;
+        int due = (int)_emitDebt;
+        _emitDebt -= due;
+        if (due <= 0) return;
+        EnsureSeeded();
+        var basis = EmissionBasis();
+        float rate = MathF.Max(RateOverTime, 1e-6f);
+        for (int k = 0; k < due && _alive < _pool.Length; k++)
+        {
+            float age = MathF.Min(dt, (k + 0.5f) / rate);
+            if (age >= Lifetime.Max) break; // all the older ones have died already
+            ref var p = ref _pool[_alive];
+            Spawn(ref p, in basis, 0f);
+            if (age >= p.Lifetime) continue;
+            _alive++;
+            var own = new SwayTurn(age);
+            Glide(ref p, age, in own);
+            p.Age = age;
+            if (wrap) p.Position = WrapInto(p.Position, VolumeCentre, half);
+        }
+    }
+
+    /// <summary>Sine and cosine of how far each sway wave turns in a span of time.</summary>
+    private readonly struct SwayTurn
+    {
+        public readonly float Sin, Cos, DriftSin, DriftCos;
+
+        public SwayTurn(float dt)
+        {
+            (Sin, Cos) = MathF.SinCos(SwayRate * dt);
+            (DriftSin, DriftCos) = MathF.SinCos(SwayRate * DriftRatio * dt);
+        }
+    }
+
+    /// <summary>Moves a particle of a straight-line system over <paramref name="dt"/>, turning its sway waves on.</summary>
+    private void Glide(ref Particle p, float dt, in SwayTurn turn)
+    {
+        var move = p.Velocity * dt;
+        if (Sway > 0f)
+        {
+            float sin = p.SwaySin * turn.Cos + p.SwayCos * turn.Sin;
+            float cos = p.SwayCos * turn.Cos - p.SwaySin * turn.Sin;
+            float driftSin = p.DriftSin * turn.DriftCos + p.DriftCos * turn.DriftSin;
+            float driftCos = p.DriftCos * turn.DriftCos - p.DriftSin * turn.DriftSin;
+            // The sideways speed is Sway times the sine of one wave and the cosine of the other: their integrals.
+            move.X += Sway * (p.SwayCos - cos) / SwayRate;
+            move.Z += Sway * (driftSin - p.DriftSin) / (SwayRate * DriftRatio);
+            (p.SwaySin, p.SwayCos, p.DriftSin, p.DriftCos) = (sin, cos, driftSin, driftCos);
+        }
+        p.Position += move;
     }
 
     // ---------------------------------------------------------------- internals

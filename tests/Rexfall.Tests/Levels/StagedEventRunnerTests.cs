@@ -31,6 +31,7 @@ public class StagedEventRunnerTests
         protected override LevelStory Told => _told;
         protected internal override SceneObject? SlotAt(int i) => i >= 0 && i < Slots.Length ? Slots[i] : null;
         protected internal override (SceneObject? Body, SceneObject? View) LookCameras => (Body, View);
+        protected internal override ref bool SwitchField(string name) => ref name == nameof(Ready) ? ref Ready : ref base.SwitchField(name);
 
         public void Later() => Stage(nameof(Later));
         public void TimeUp() => Stage(nameof(TimeUp));

@@ -36,6 +36,70 @@ public class CharacterControllerTests
         e.Step();
     }
 
+    /// <summary>
+    /// A capsule standing still asks the same sweeps and push-outs every frame and gets the last answers again,
+    /// until something about it changes: then it must move exactly as one that answers every question afresh.
+    /// Each case stands a second, changes the world, and goes on; the two worlds are compared bit for bit, frame
+    /// by frame, and the standing frames must have been answered from before.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the floor rises")]
+    [InlineData("the floor sinks")]
+    [InlineData("a box slides into it")]
+    [InlineData("the floor is hidden")]
+    [InlineData("the floor leaves its layers")]
+    [InlineData("it walks off")]
+    public void Standing_still_reuses_its_answers_until_something_about_it_changes(string change)
+    {
+        List<(Vector3 At, CollisionFlags Flags, bool Grounded)> Run(bool reuse, out long repeats)
+        {
+            var e = TestWorld.Create();
+            PhysicsScenes.Ground(e);
+            var floor = PhysicsScenes.Box(e, "Floor", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f));
+            var wall = PhysicsScenes.Box(e, "Wall", new Vector3(3f, 2f, 0f), new Vector3(1f, 2f, 1f));
+            var (player, c) = Player(e, new Vector3(0.2f, 1.3f, 0.1f));
+            c.CollisionMask = ~(1 << 5);
+            e.Physics.Casts.ReuseAnswers = reuse;
+            var track = new List<(Vector3, CollisionFlags, bool)>();
+            float vy = 0f;
+            var walk = Vector3.Zero;
+            var mover = player.AddBehaviour<FrameAction>();
+            mover.Update = _ =>
+            {
+                if (!c.IsGrounded) vy -= 20f * Dt;
+                c.Move(new Vector3(walk.X, vy, walk.Z) * Dt);
+                track.Add((player.Transform.Position, c.CollisionFlags, c.IsGrounded));
+            };
+            e.StepFrames(60);
+            long before = e.Physics.Casts.Repeats;
+            e.StepFrames(30);
+            repeats = e.Physics.Casts.Repeats - before;
+            switch (change)
+            {
+                case "the floor rises": floor.Transform.Position += new Vector3(0f, 0.15f, 0f); break;
+                case "the floor sinks": floor.Transform.Position -= new Vector3(0f, 0.2f, 0f); break;
+                case "a box slides into it": wall.Transform.Position = new Vector3(0.9f, 2f, 0.1f); break;
+                case "the floor is hidden": floor.SetActive(false); break;
+                case "the floor leaves its layers": floor.Layer = 5; break;
+                case "it walks off": walk = new Vector3(3f, 0f, 0f); break;
+            }
+            e.StepFrames(60);
+            return track;
+        }
+
+        var fresh = Run(reuse: false, out long none);
+        var reused = Run(reuse: true, out long repeats);
+        Assert.Equal(0, none);
+        Assert.True(repeats >= 30, $"{repeats} answers reused over 30 standing frames");
+        Assert.Equal(fresh.Count, reused.Count);
+        for (int i = 0; i < fresh.Count; i++) Assert.True(fresh[i] == reused[i], $"frame {i}: {reused[i]} against {fresh[i]}");
+        // The change did move it (or, for nothing, it stayed on the floor's top).
+        var (at, _, grounded) = reused[^1];
+        if (change == "nothing") Assert.True(grounded && Math.Abs(at.Y - 1f) < 0.05f, $"at {at}");
+        else Assert.NotEqual(reused[89].At, at);
+    }
+
     [Fact]
     public void It_falls_onto_terrain_and_lands_grounded()
     {

@@ -193,6 +193,77 @@ public class ParticleSystemTests
         }
     }
 
+    /// <summary>
+    /// A snowfall that only adds up its frames and catches up when read ends where one simulated every frame does:
+    /// the flakes that were falling at the start sit where the stepped ones are (to the sway's sum against its
+    /// integral), the new ones are as many and as old, all inside the box around the moving camera, and reading
+    /// allocates nothing. Read every frame as the renderer does, now and then, or once at the end.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3.0)]
+    [InlineData(45, 3.0)]
+    [InlineData(0, 3.0)]
+    [InlineData(1, 20.0)]
+    [InlineData(0, 20.0)]
+    public void A_snowfall_that_catches_up_when_read_ends_like_one_stepped_every_frame(int readEvery, double seconds)
+    {
+        (Engine, SceneObject, ParticleSystem) Snow(bool waits)
+        {
+            var e = TestWorld.Create(seed: 3);
+            var cam = e.Create("Camera");
+            cam.AddBehaviour<Camera>();
+            var snow = ParticlePresets.AddSnowfall(e.Create("SnowParticle_"));
+            snow.CatchUpWhenRead = waits;
+            return (e, cam, snow);
+        }
+        var (se, scam, stepped) = Snow(waits: false);
+        var (we, wcam, waiting) = Snow(waits: true);
+        Assert.True(waiting.CatchUpWhenRead && !stepped.CatchUpWhenRead);
+        var start = stepped.Particles.ToArray().ToDictionary(p => (p.Phase, p.Lifetime));
+        Assert.Equal(start.Count, waiting.AliveCount);
+
+        int frames = (int)Math.Round(seconds * 60);
+        long allocated = 0;
+        for (int f = 1; f <= frames; f++)
+        {
+            // The player walks, then is carried 100 m in one frame (a level's restart), so flakes wrap across the box.
+            var at = new Vector3(f * 0.05f + (f > frames / 2 ? 100f : 0f), 2f, f * 0.02f);
+            scam.Transform.Position = at;
+            wcam.Transform.Position = at;
+            se.Step();
+            we.Step();
+            if (readEvery > 0 && f % readEvery == 0)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                _ = waiting.Particles;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Assert.Equal(0, allocated);
+
+        var centre = wcam.Transform.Position;
+        var box = waiting.BoxSize;
+        var now = waiting.Particles.ToArray();
+        var steppedNow = stepped.Particles.ToArray().ToDictionary(p => (p.Phase, p.Lifetime));
+        foreach (var p in now)
+        {
+            var d = Vector3.Abs(p.Position - centre);
+            Assert.True(d.X <= box.X / 2 + 1e-3f && d.Y <= box.Y / 2 + 1e-3f && d.Z <= box.Z / 2 + 1e-3f, $"flake at {p.Position} left the box");
+            Assert.InRange(p.Age, 0f, p.Lifetime);
+            if (!start.ContainsKey((p.Phase, p.Lifetime)) || !steppedNow.TryGetValue((p.Phase, p.Lifetime), out var twin)) continue;
+            Assert.Equal(twin.Age, p.Age, 1e-3f);
+            // Across the box's faces the same flake may be wrapped on one side and not on the other.
+            var gap = p.Position - twin.Position;
+            gap -= new Vector3(MathF.Round(gap.X / box.X) * box.X, MathF.Round(gap.Y / box.Y) * box.Y, MathF.Round(gap.Z / box.Z) * box.Z);
+            Assert.True(gap.Length() < 0.01f, $"flake {p.Phase}: {p.Position} against {twin.Position}");
+        }
+        // The pool is about full: stepped, a birth is lost when it comes before that frame's deaths; caught up,
+        // the deaths make room first. So the counts agree to a few per cent, not exactly.
+        Assert.InRange(now.Length, stepped.AliveCount * 0.97f, stepped.AliveCount * 1.03f);
+        float MeanAge(IEnumerable<Particle> ps) => ps.Average(p => p.Age);
+        Assert.Equal(MeanAge(stepped.Particles.ToArray()), MeanAge(now), 0.15f);
+    }
+
     [Fact]
     public void A_local_space_system_carries_its_particles_with_its_object()
     {

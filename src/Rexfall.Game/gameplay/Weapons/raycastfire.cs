@@ -188,6 +188,11 @@ public sealed class raycastfire : Behaviour, IShotCaster
 
     private readonly List<Collider> _colliders = new();
 
+    // Every shot leaves a tracer and every body hit two puffs of blood: kept and shown again, not made anew.
+    private readonly EffectPool _tracers = new();
+    private readonly EffectPool _bursts = new();
+    private readonly EffectPool _mists = new();
+
     /// <summary>The nearest collider of the dinosaur tagged <paramref name="zone"/> that the ray enters.</summary>
     private (Collider Collider, float Distance)? ThroughTo(SceneObject dino, string zone, Vector3 origin, Vector3 direction, float length)
     {
@@ -249,7 +254,7 @@ public sealed class raycastfire : Behaviour, IShotCaster
     private void DrawTracer(Vector3 hitPoint)
     {
         if (linetemplate is null) return;
-        var tracer = Engine.Instantiate(linetemplate, Transform.Position, Transform.Rotation);
+        var tracer = _tracers.Show(Engine, linetemplate, Transform.Position, Transform.Rotation);
         if (tracer.GetBehaviourInChildren<LineRenderer>(includeInactive: true) is not { } line) return;
         var from = currentmuzzle is { } m && !m.Owner.IsDestroyed ? m.Position : Transform.Position;
         line.SetPosition(0, from);
@@ -278,8 +283,8 @@ public sealed class raycastfire : Behaviour, IShotCaster
     private void BodyHit(RaycastHit hit)
     {
         if (hit.Object.GetBehaviour<Default_script>() is { } health) health.Health_ -= 1;
-        if (Blood1 is not null) Engine.Instantiate(Blood1, hit.Point, Quaternion.Identity);
-        if (Blood2 is not null) Engine.Instantiate(Blood2, hit.Point, Quaternion.Identity);
+        if (Blood1 is not null) _bursts.Show(Engine, Blood1, hit.Point, Quaternion.Identity);
+        if (Blood2 is not null) _mists.Show(Engine, Blood2, hit.Point, Quaternion.Identity);
         Gone.Alive(Bodyshot)?.SetActive(true);
     }
 
