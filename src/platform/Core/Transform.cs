@@ -35,6 +35,19 @@ public sealed class Transform
     internal int PhysicsInBodyPass;
     internal int PhysicsInBodyVersionPass;
 
+    // Physics' bound on how far this object can reach from its body however its parts turn: worked out from the
+    // local position and scale it had then, which a later move may stray from only a little before it is redone.
+    internal bool PhysicsReachTracked;
+    internal bool PhysicsReachMoves; // its local position has changed since it was first measured: it gets room to stray
+    internal Vector3 PhysicsReachPosition;
+    internal Vector3 PhysicsReachScale;
+    internal float PhysicsReachOrigin;
+    internal float PhysicsReachFactor;
+    internal int PhysicsReachPass;
+
+    /// <summary>Set on a root whose tree holds a watched transform that strayed from where its body's reach was measured.</summary>
+    internal bool PhysicsStretched { get; set; }
+
     private void Changed()
     {
         Version++;

@@ -14,5 +14,7 @@ public sealed class BoxCollider : PrimitiveCollider
         set { _size = Vector3.Max(value, new Vector3(1e-4f)); Invalidate(); }
     }
 
+    private protected override float PrimitiveReach => _size.Length() * 0.5f;
+
     private protected override RigidBodyShape CreatePrimitive() => new BoxShape(_size.X, _size.Y, _size.Z);
 }

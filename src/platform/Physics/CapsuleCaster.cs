@@ -14,6 +14,7 @@ namespace Rexfall.Platform.Physics;
 internal sealed class CapsuleCaster
 {
     private readonly World _world;
+    private readonly PhysicsWorld _physics;
     // Sized for a capsule among a herd (each dinosaur brings a score of colliders), so it does not grow in play.
     private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -55,7 +56,7 @@ internal sealed class CapsuleCaster
 
     public CapsuleCaster(PhysicsWorld physics, World world)
     {
-        _ = physics;
+        _physics = physics;
         _world = world;
         _sweepPre = proxy => Accepts(proxy);
         // Touching a surface while moving along or away from it is not a hit; a start inside one is handled by pushing out.
@@ -64,7 +65,7 @@ internal sealed class CapsuleCaster
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape s) return false;
+        if (proxy is not IColliderShape s || PhysicsWorld.Waiting(s)) return false;
         var o = s.Owner.Object;
         if (!LayerMask.Includes(_mask, o.Layer)) return false;
         for (var x = o; x is not null; x = x.Parent)
@@ -79,6 +80,7 @@ internal sealed class CapsuleCaster
     public bool Sweep(Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
         SceneObject? ignoreRoot, int mask, out float hitDistance, out Vector3 surfaceNormal, out Vector3 point)
     {
+        _physics.PlaceAlong(center, direction, distance, radius + halfLength);
         _ignoreRoot = ignoreRoot;
         _mask = mask;
         var question = new SweepQuestion(center, radius, halfLength, direction, distance, ignoreRoot, mask);
@@ -144,6 +146,9 @@ internal sealed class CapsuleCaster
         var qa = JQuaternion.Identity;
         _ignoreRoot = ignoreRoot;
         _mask = mask;
+        // Bodies whose colliders wait are placed first if they come near: the shapes looked at below must be real.
+        var near = new Vector3(radius + skin + NearMargin, radius + halfLength + skin + NearMargin, radius + skin + NearMargin);
+        _physics.PlaceInBox(center - near, center + near);
         // Clear of everything last time, asked the same, and the same shapes about it where they were: clear again.
         var question = new PushQuestion(center, radius, halfLength, skin, ignoreRoot, mask);
         if (ReuseAnswers && question.Same(in _lastPush) && _lastPushClear)
@@ -163,6 +168,7 @@ internal sealed class CapsuleCaster
         for (int pass = 0; pass < 4; pass++)
         {
             var half = new Vector3(radius + skin, radius + halfLength + skin, radius + skin);
+            if (pass > 0) _physics.PlaceInBox(center - half, center + half); // pushed somewhere new
             var box = new JBoundingBox(JitterMath.ToJ(center - half), JitterMath.ToJ(center + half));
             _candidates.Clear();
             _world.DynamicTree.Query(_candidates, in box);

@@ -37,6 +37,8 @@ public sealed class CapsuleCollider : PrimitiveCollider
         }
     }
 
+    private protected override float PrimitiveReach => MathF.Max(_height * 0.5f, _radius);
+
     // Jitter's capsule lies along Y and counts only the straight part between the caps.
     private protected override RigidBodyShape CreatePrimitive() => new CapsuleShape(_radius, MathF.Max(0f, _height - 2f * _radius));
 

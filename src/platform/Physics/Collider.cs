@@ -51,6 +51,7 @@ public abstract class Collider : Behaviour
         {
             if (!Registered) return new Bounds(Transform.Position, Transform.Position);
             Engine.Physics.SyncIfNeeded();
+            Engine.Physics.PlaceNow(Owner);
             if (Shapes.Count == 0) return new Bounds(Transform.Position, Transform.Position);
             for (int i = 0; i < Shapes.Count; i++) Shapes[i].UpdateWorldBoundingBox(0f); // moved bodies refit lazily
             var box = Shapes[0].WorldBoundingBox;
@@ -76,6 +77,7 @@ public abstract class Collider : Behaviour
         float length = direction.Length();
         if (!Registered || !(length > 1e-12f) || !float.IsFinite(length)) return false;
         Engine.Physics.SyncIfNeeded();
+        Engine.Physics.PlaceNow(Owner);
         var o = JitterMath.ToJ(origin);
         var d = JitterMath.ToJ(direction / length);
         bool found = false;
@@ -87,6 +89,12 @@ public abstract class Collider : Behaviour
         }
         return found;
     }
+
+    /// <summary>
+    /// How far any point of the collider lies from its object's origin, in the object's own units; infinite when
+    /// not known, which keeps its body's colliders placed every time the body moves.
+    /// </summary>
+    internal virtual float ReachInObject => float.PositiveInfinity;
 
     /// <summary>Ground-like colliders never join a body; they always stand on their own static body.</summary>
     internal virtual bool AlwaysStatic => false;

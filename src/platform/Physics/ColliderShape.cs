@@ -54,6 +54,14 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     // The closed form serves Jitter's own box updates too (every step, for every moving shape).
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
+        // Its placement waits for a query that needs it: the step keeps its box where it was put, so it is not
+        // re-inserted into the tree for a pose nobody asked for; queries place it first (see PhysicsWorld).
+        // (The owner is not set yet while the base constructor runs.)
+        if (Owner is { Owner.ZonesStale: true })
+        {
+            box = WorldBoundingBox;
+            return;
+        }
         if (_kind == PrimitiveKind.Other)
         {
             base.CalculateBoundingBox(orientation, position, out box);

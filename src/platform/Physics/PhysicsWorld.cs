@@ -33,13 +33,14 @@ public sealed class PhysicsWorld
     private int _pass; // numbers each pass over the colliders, for the per-object placements it keeps
     private readonly List<Collider> _statics = new(); // colliders standing on their own static bodies
     private readonly List<Collider> _rebuilds = new();
+    private readonly List<RigidBody> _stale = new(); // script-moved bodies whose colliders wait to be placed
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
         _world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         _world.SubstepCount = 1;
-        _rayPre = proxy => proxy is IColliderShape s && LayerMask.Includes(_rayMask, s.Owner.Object.Layer);
+        _rayPre = proxy => proxy is IColliderShape s && !Waiting(s) && LayerMask.Includes(_rayMask, s.Owner.Object.Layer);
         // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0).
         _rayPost = result => result.Lambda > 0f;
         Casts = new CapsuleCaster(this, _world);
@@ -62,8 +63,9 @@ public sealed class PhysicsWorld
     /// A body became simulated or stopped being so: its shapes go into the tree again, so the pairs the broad phase
     /// keeps only for simulated bodies are made (or dropped) now, not when they next move out of their boxes.
     /// </summary>
-    internal void OnMotionTypeChanged(JRigidBody n)
+    internal void OnMotionTypeChanged(RigidBody b, JRigidBody n)
     {
+        PlaceNow(b); // its shapes go in where they are, not where they were last placed
         var tree = _world.DynamicTree;
         var shapes = n.Shapes;
         for (int i = 0; i < shapes.Count; i++) tree.Update(shapes[i]);
@@ -98,6 +100,21 @@ public sealed class PhysicsWorld
     /// <summary>Shapes put into the broad-phase tree again by a sync since the world was made (for benchmarks).</summary>
     internal long Reinserts { get; private set; }
 
+    /// <summary>Bodies whose colliders were placed in a sync, and those placed later because a query or a simulated body came near (for benchmarks).</summary>
+    internal long EagerPlacements { get; private set; }
+
+    internal long AskedPlacements { get; private set; }
+
+    /// <summary>The bodies that leave their colliders waiting, and the sum of their reaches (for benchmarks).</summary>
+    internal (int Count, double ReachSum) WaitingReach()
+    {
+        int count = 0;
+        double sum = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (float.IsFinite(_bodies[i].Reach)) (count, sum) = (count + 1, sum + _bodies[i].Reach);
+        return (count, sum);
+    }
+
     internal bool IsDisposed { get; private set; }
 
     /// <summary>Frees the native world; its engine does this when it is disposed.</summary>
@@ -125,9 +142,38 @@ public sealed class PhysicsWorld
         var dir = direction / length;
         _rayMask = layerMask;
         float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_world.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, _rayPre, _rayPost,
-                out var proxy, out var normal, out float lambda))
-            return false;
+        int waiting = WaitingAlong(origin, dir, limit);
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(dir);
+        bool found = _world.DynamicTree.RayCast(o, d, limit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        // Waiting bodies the ray enters before what it struck, nearest first: each is placed and tried in turn.
+        for (int i = 0; i < waiting; i++)
+        {
+            if (found && _waitingEnter[i] >= lambda) break;
+            var b = _waitingBodies[i];
+            _waitingBodies[i] = null;
+            if (!b!.ZonesStale) continue;
+            PlaceNow(b);
+            var attached = b.Attached;
+            for (int k = 0; k < attached.Count; k++)
+            {
+                var c = attached[k];
+                if (!LayerMask.Includes(layerMask, c.Object.Layer)) continue;
+                for (int s = 0; s < c.Shapes.Count; s++)
+                {
+                    if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
+                    if (found && l >= lambda) continue;
+                    (found, proxy, normal, lambda) = (true, c.Shapes[s], n, l);
+                }
+            }
+        }
+        // Those beyond what the ray struck wait on.
+        for (int i = 0; i < waiting; i++)
+        {
+            if (_waitingBodies[i] is { ZonesStale: true } left) Wait(left, false);
+            _waitingBodies[i] = null;
+        }
+        if (!found) return false;
         var collider = ((IColliderShape)proxy!).Owner;
         var body = collider.Owner;
         hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * lambda, JitterMath.ToV(normal), lambda);
@@ -153,6 +199,7 @@ public sealed class PhysicsWorld
         results.Clear();
         if (layerMask == 0 || !(radius > 0f)) return 0;
         SyncIfNeeded();
+        PlaceAlong(center, Vector3.Zero, 0f, radius);
         Casts.OverlapSphere(center, radius, layerMask, results);
         return results.Count;
     }
@@ -162,6 +209,7 @@ public sealed class PhysicsWorld
     {
         if (layerMask == 0 || !(radius > 0f)) return false;
         SyncIfNeeded();
+        PlaceAlong(center, Vector3.Zero, 0f, radius);
         return Casts.CheckSphere(center, radius, layerMask);
     }
 
@@ -175,6 +223,7 @@ public sealed class PhysicsWorld
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
+        PlaceNearSimulated(dt);
         _world.Step(dt, multiThread: false);
         WriteBack();
         ClearDirtyRoots(); // the write-back itself is in sync
@@ -260,6 +309,8 @@ public sealed class PhysicsWorld
     {
         if (!b.Registered) return;
         b.Registered = false;
+        b.ZonesStale = false;
+        b.StaleMoved = false;
         _bodies.Remove(b);
         for (int i = b.Attached.Count - 1; i >= 0; i--) Detach(b.Attached[i]);
         if (b.Native is { } n)
@@ -336,6 +387,7 @@ public sealed class PhysicsWorld
     {
         var root = t;
         while (root.Owner.Parent is { } p) root = p.Transform;
+        if (t.PhysicsReachTracked && !root.PhysicsStretched && Strayed(t)) root.PhysicsStretched = true;
         if (root.PhysicsDirty) return;
         root.PhysicsDirty = true;
         _dirtyRoots.Add(root);
@@ -343,7 +395,11 @@ public sealed class PhysicsWorld
 
     private void ClearDirtyRoots()
     {
-        for (int i = 0; i < _dirtyRoots.Count; i++) _dirtyRoots[i].PhysicsDirty = false;
+        for (int i = 0; i < _dirtyRoots.Count; i++)
+        {
+            _dirtyRoots[i].PhysicsDirty = false;
+            _dirtyRoots[i].PhysicsStretched = false;
+        }
         _dirtyRoots.Clear();
     }
 
@@ -521,7 +577,15 @@ public sealed class PhysicsWorld
                     moved = true;
                 }
             }
-            SyncAttached(b, n, moved);
+            if (!all && CanWait(b, n))
+            {
+                Wait(b, moved);
+                continue;
+            }
+            b.ZonesStale = false; // before the walk: the tree must see the new boxes
+            EagerPlacements++;
+            SyncAttached(b, n, moved || b.StaleMoved);
+            Placed(b, n);
         }
         for (int i = 0; i < _statics.Count; i++)
         {
@@ -592,6 +656,239 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _rebuilds.Count; i++) Rebuild(_rebuilds[i]);
         _rebuilds.Clear();
     }
+
+    // ---------------------------------------------------------------- colliders placed when asked for
+
+    /// <summary>
+    /// How far a moving part's local position may stray from where its body's reach was measured before the body's
+    /// colliders are placed at once again (a walk's bob, a crouch); each such part on a chain adds this to the reach.
+    /// </summary>
+    internal const float ReachSlack = 0.5f;
+
+    /// <summary>Room around a simulated body, beyond how far it goes in a step, in which waiting colliders are placed before the step.</summary>
+    internal const float SimulatedRoom = 1.0f;
+
+    /// <summary>
+    /// A script-moved (kinematic) body with a known reach may leave its colliders where they were: a walking,
+    /// animated dinosaur's score of hit zones is placed only when a ray, a sweep, an overlap or a simulated body
+    /// comes within its reach. Only simulated bodies are pushed by contacts, and no pair is kept between two
+    /// bodies that are not (see <see cref="NeitherSimulated"/>), so nothing else ever looks at them.
+    /// </summary>
+    private static bool CanWait(RigidBody b, JRigidBody n) =>
+        n.MotionType == MotionType.Kinematic && float.IsFinite(b.Reach) && b.ReachScale == b.SyncedScale &&
+        !b.Root!.PhysicsStretched;
+
+    private void Wait(RigidBody b, bool moved)
+    {
+        b.StaleMoved |= moved;
+        b.ZonesStale = true;
+        if (b.InStaleList) return;
+        b.InStaleList = true;
+        _stale.Add(b);
+    }
+
+    /// <summary>The body's colliders are where they belong: its reach is measured again from the parts as they are.</summary>
+    private void Placed(RigidBody b, JRigidBody n)
+    {
+        b.StaleMoved = false;
+        if (n.MotionType == MotionType.Kinematic) MeasureReach(b);
+        else b.Reach = float.PositiveInfinity;
+    }
+
+    /// <summary>Places the colliders of a body that left them waiting; the world is in sync with the scene.</summary>
+    internal void PlaceNow(RigidBody? b)
+    {
+        if (b is null || !b.ZonesStale || b.Native is not { } n) return;
+        _pass++; // the parts may have moved since the last pass
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        b.ZonesStale = false; // before the walk: the tree must see the new boxes
+        AskedPlacements++;
+        SyncAttached(b, n, b.StaleMoved);
+        Placed(b, n);
+        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>A collider of a body whose colliders wait: no query may see it until it is placed.</summary>
+    internal static bool Waiting(IColliderShape s) => s.Owner.Owner is { ZonesStale: true };
+
+    /// <summary>
+    /// Places the waiting colliders of every body whose reach comes within <paramref name="radius"/> of the segment
+    /// from <paramref name="from"/> along the unit <paramref name="dir"/> for <paramref name="length"/> (a zero
+    /// direction for a ball): what a ray, a swept capsule or an overlap could touch.
+    /// </summary>
+    internal void PlaceAlong(Vector3 from, Vector3 dir, float length, float radius)
+    {
+        int count = WaitingAlong(from, dir, length, radius);
+        for (int i = 0; i < count; i++)
+        {
+            PlaceNow(_waitingBodies[i]);
+            _waitingBodies[i] = null;
+        }
+    }
+
+    // The waiting bodies a segment meets, by the distance along it at which it enters their reach.
+    private float[] _waitingEnter = new float[64];
+    private RigidBody?[] _waitingBodies = new RigidBody?[64];
+
+    /// <summary>
+    /// Lists, nearest first, the waiting bodies whose reach comes within <paramref name="radius"/> of the segment
+    /// (see <see cref="PlaceAlong"/>), with the distance at which the segment enters it; they leave the waiting list.
+    /// </summary>
+    private int WaitingAlong(Vector3 from, Vector3 dir, float length, float radius = 0f)
+    {
+        int count = 0;
+        for (int i = _stale.Count - 1; i >= 0; i--)
+        {
+            var b = _stale[i];
+            if (!b.ZonesStale || b.Native is not { } n)
+            {
+                DropStale(i);
+                continue;
+            }
+            var c = JitterMath.ToV(n.Position) - from;
+            float along = Vector3.Dot(c, dir);
+            float t = Math.Clamp(along, 0f, length);
+            float reach = b.Reach + radius;
+            float off = (c - dir * t).LengthSquared();
+            if (off > reach * reach) continue;
+            DropStale(i);
+            if (count == _waitingBodies.Length)
+            {
+                Array.Resize(ref _waitingEnter, count * 2);
+                Array.Resize(ref _waitingBodies, count * 2);
+            }
+            // Where the line enters the ball (never before the start), a lower bound on any hit inside it.
+            float side = (c - dir * along).LengthSquared();
+            _waitingEnter[count] = MathF.Max(0f, along - MathF.Sqrt(MathF.Max(0f, reach * reach - side)));
+            _waitingBodies[count] = b;
+            count++;
+        }
+        Array.Sort(_waitingEnter, _waitingBodies, 0, count);
+        return count;
+    }
+
+    /// <summary>As <see cref="PlaceAlong"/> for what a box could touch.</summary>
+    internal void PlaceInBox(Vector3 min, Vector3 max)
+    {
+        for (int i = _stale.Count - 1; i >= 0; i--)
+        {
+            var b = _stale[i];
+            if (!b.ZonesStale || b.Native is not { } n)
+            {
+                DropStale(i);
+                continue;
+            }
+            var c = JitterMath.ToV(n.Position);
+            var d = Vector3.Max(Vector3.Max(min - c, c - max), Vector3.Zero);
+            if (d.LengthSquared() > b.Reach * b.Reach) continue;
+            DropStale(i);
+            PlaceNow(b);
+        }
+    }
+
+    /// <summary>
+    /// Before a step: the waiting colliders of bodies within reach of a simulated body (with what it can travel in
+    /// the step) are placed, so its contacts are found as they would be with every collider in place.
+    /// </summary>
+    private void PlaceNearSimulated(float dt)
+    {
+        if (_stale.Count == 0) return;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].Native is not { MotionType: MotionType.Dynamic } n || n.Shapes.Count == 0) continue;
+            var box = n.Shapes[0].WorldBoundingBox;
+            Vector3 min = JitterMath.ToV(box.Min), max = JitterMath.ToV(box.Max);
+            for (int k = 1; k < n.Shapes.Count; k++)
+            {
+                box = n.Shapes[k].WorldBoundingBox;
+                min = Vector3.Min(min, JitterMath.ToV(box.Min));
+                max = Vector3.Max(max, JitterMath.ToV(box.Max));
+            }
+            var room = new Vector3(JitterMath.ToV(n.Velocity).Length() * dt + SimulatedRoom);
+            PlaceInBox(min - room, max + room);
+        }
+    }
+
+    private void DropStale(int i)
+    {
+        _stale[i].InStaleList = false;
+        int last = _stale.Count - 1;
+        _stale[i] = _stale[last];
+        _stale.RemoveAt(last);
+    }
+
+    /// <summary>
+    /// Whether a part moved out of what its body's reach allows for: any move of a part that never moved before
+    /// (it is then given room to stray, when the reach is measured again), or one of more than the room.
+    /// </summary>
+    private static bool Strayed(Transform t)
+    {
+        if (t.LocalScale != t.PhysicsReachScale) return true;
+        float moved = Vector3.DistanceSquared(t.LocalPosition, t.PhysicsReachPosition);
+        if (t.PhysicsReachMoves) return moved > ReachSlack * ReachSlack;
+        if (moved == 0f) return false;
+        t.PhysicsReachMoves = true;
+        return true;
+    }
+
+    /// <summary>
+    /// A bound on how far any collider of the body lies from its origin in any pose its parts can take by turning
+    /// (and, for parts that move, by moving up to <see cref="ReachSlack"/>): the lengths along each chain of parts,
+    /// not their angles.
+    /// </summary>
+    private void MeasureReach(RigidBody b)
+    {
+        var attached = b.Attached;
+        var scale = b.SyncedScale;
+        float bodyFactor = MaxAbs(scale);
+        float reach = 0f;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            float own = c.ReachInObject;
+            if (!float.IsFinite(own))
+            {
+                reach = float.PositiveInfinity;
+                break;
+            }
+            float origin = OriginReach(c.Object, b.Object, bodyFactor, out float factor);
+            reach = MathF.Max(reach, origin + own * factor);
+        }
+        b.Reach = reach;
+        b.ReachScale = scale;
+    }
+
+    /// <summary>
+    /// How far <paramref name="o"/>'s origin can lie from its body's, and by how much its own lengths are scaled
+    /// there at most; kept per object for the pass, like <see cref="InBody"/>.
+    /// </summary>
+    private float OriginReach(SceneObject o, SceneObject body, float bodyFactor, out float factor)
+    {
+        if (o == body || o.Parent is not { } parent)
+        {
+            factor = bodyFactor;
+            return 0f;
+        }
+        var t = o.Transform;
+        if (t.PhysicsReachPass == _pass)
+        {
+            factor = t.PhysicsReachFactor;
+            return t.PhysicsReachOrigin;
+        }
+        float above = OriginReach(parent, body, bodyFactor, out float parentFactor);
+        var local = t.LocalPosition;
+        float origin = above + (local.Length() + (t.PhysicsReachMoves ? ReachSlack : 0f)) * parentFactor;
+        factor = parentFactor * MaxAbs(t.LocalScale);
+        t.PhysicsReachTracked = true;
+        t.PhysicsReachPosition = local;
+        t.PhysicsReachScale = t.LocalScale;
+        t.PhysicsReachOrigin = origin;
+        t.PhysicsReachFactor = factor;
+        t.PhysicsReachPass = _pass;
+        return origin;
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     /// <summary>
     /// Static bodies start out awake in Jitter, and their shapes stay on the broad phase's active list: every step

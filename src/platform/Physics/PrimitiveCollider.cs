@@ -17,6 +17,11 @@ public abstract class PrimitiveCollider : Collider
         set { _center = value; Invalidate(); }
     }
 
+    /// <summary>How far the primitive reaches from its own centre, whichever way it is turned.</summary>
+    private protected abstract float PrimitiveReach { get; }
+
+    internal override float ReachInObject => _center.Length() + PrimitiveReach;
+
     /// <summary>The primitive centred on the origin in its own frame.</summary>
     private protected abstract RigidBodyShape CreatePrimitive();
 

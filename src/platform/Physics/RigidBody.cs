@@ -35,6 +35,13 @@ public sealed class RigidBody : Behaviour
     internal Vector3 SyncedScale { get; set; } = Vector3.One;
     internal Transform? Root { get; set; }
 
+    // A script-moved body's colliders are placed only when something asks where they are (see PhysicsWorld).
+    internal bool ZonesStale { get; set; }
+    internal bool StaleMoved { get; set; } // the body itself moved while its colliders waited
+    internal bool InStaleList { get; set; }
+    internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
+    internal Vector3 ReachScale { get; set; } = new(float.NaN);
+
     /// <summary>Mass in kilograms (forces are in newtons).</summary>
     public float Mass
     {
@@ -69,7 +76,7 @@ public sealed class RigidBody : Behaviour
             if (Native is { } n)
             {
                 ApplyMotionType(n);
-                Engine.Physics.OnMotionTypeChanged(n);
+                Engine.Physics.OnMotionTypeChanged(this, n);
             }
         }
     }

@@ -13,5 +13,7 @@ public sealed class SphereCollider : PrimitiveCollider
         set { _radius = MathF.Max(value, 1e-4f); Invalidate(); }
     }
 
+    private protected override float PrimitiveReach => _radius;
+
     private protected override RigidBodyShape CreatePrimitive() => new SphereShape(_radius);
 }

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Rexfall.Platform.Core;
+using Rexfall.Platform.Physics;
+using Rexfall.Tests.Core;
+
+namespace Rexfall.Tests.Physics;
+
+/// <summary>
+/// A script-moved (kinematic) body whose parts are posed every frame, like a walking dinosaur, leaves its colliders
+/// to be placed when something asks: every query, and every simulated body that comes near, must still meet them
+/// where the parts are drawn now, and nothing where they were.
+/// </summary>
+public class ScriptMovedBodyQueryTests
+{
+    private const float Dt = GameTime.FixedFrame;
+
+    /// <summary>
+    /// A kinematic test dinosaur that walks along +X at 4 m/s for <paramref name="frames"/> frames, turning its
+    /// body part by up to 30 degrees (its head swings aside); with <paramref name="reachOut"/> its head also
+    /// reaches 4 m further forward over the walk, a move of a part's position (and further from the body's origin
+    /// than the parts ever reached before), not only a turn. Then it stands still.
+    /// </summary>
+    private static SceneObject Walker(Engine e, Vector3 at, int frames, bool reachOut, string name = "Dino")
+    {
+        var dino = PhysicsScenes.Dinosaur(e, at, name);
+        dino.GetBehaviour<RigidBody>()!.IsKinematic = true;
+        var body = dino.FindDescendant("Body")!;
+        var head = dino.FindDescendant("Head")!;
+        var headRest = head.Transform.LocalPosition;
+        int frame = 0;
+        dino.AddBehaviour<FrameAction>().Update = _ =>
+        {
+            if (frame >= frames) return;
+            frame++;
+            float k = frame / (float)frames;
+            dino.Transform.Position += new Vector3(4f * Dt, 0f, 0f);
+            body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * k * MathF.PI / 180f);
+            if (reachOut) head.Transform.LocalPosition = headRest + new Vector3(0f, 0f, 4f * k);
+        };
+        return dino;
+    }
+
+    public enum Query { Ray, ColliderRay, Overlap, CheckSphere, Bounds }
+
+    [Theory]
+    [InlineData(Query.Ray, false)]
+    [InlineData(Query.Ray, true)]
+    [InlineData(Query.ColliderRay, false)]
+    [InlineData(Query.ColliderRay, true)]
+    [InlineData(Query.Overlap, false)]
+    [InlineData(Query.Overlap, true)]
+    [InlineData(Query.CheckSphere, false)]
+    [InlineData(Query.CheckSphere, true)]
+    [InlineData(Query.Bounds, false)]
+    [InlineData(Query.Bounds, true)]
+    public void Every_query_meets_a_posed_part_where_it_is_now_and_not_where_it_was(Query query, bool reachOut)
+    {
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var head = dino.FindDescendant("Head")!;
+        var headCollider = head.GetBehaviour<BoxCollider>()!;
+        e.Step();
+        var before = head.Transform.Position;
+
+        e.StepFrames(40); // no query in between: nothing has asked where the parts are
+
+        var now = head.Transform.Position;
+        Assert.True(Vector3.Distance(before, now) > 2f, "the head must have moved well clear of where it was");
+        Assert.True(Meets(e, query, headCollider, now), $"{query} at the head as it is now");
+        Assert.False(Meets(e, query, headCollider, before), $"{query} where the head was");
+    }
+
+    /// <summary>Whether the query, aimed at <paramref name="at"/>, meets the head collider.</summary>
+    private static bool Meets(Engine e, Query query, Collider headCollider, Vector3 at)
+    {
+        var above = at + new Vector3(0f, 10f, 0f);
+        var results = new List<Collider>();
+        switch (query)
+        {
+            case Query.Ray:
+                // The head box is 0.8 high and turns only about the vertical: its top is 0.4 above its centre.
+                if (!e.Physics.Raycast(above, -Vector3.UnitY, 20f, LayerMask.Default, out var hit)) return false;
+                Assert.Equal(9.6f, hit.Distance, 2);
+                return hit.Collider == headCollider;
+            case Query.ColliderRay:
+                if (!headCollider.Raycast(above, -Vector3.UnitY, 20f, out float distance)) return false;
+                Assert.Equal(9.6f, distance, 2);
+                return true;
+            case Query.Overlap:
+                e.Physics.OverlapSphere(at, 0.1f, results);
+                return results.Contains(headCollider);
+            case Query.CheckSphere:
+                return e.Physics.CheckSphere(at, 0.1f);
+            default:
+                return headCollider.Bounds.Contains(at);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_capsule_walked_into_a_posed_body_stops_at_its_side(bool reachOut)
+    {
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var body = dino.FindDescendant("Body")!;
+        e.StepFrames(40);
+        var centre = body.Transform.Position;
+        var side = body.Transform.Right;
+        // A metre behind the middle, clear of the lung bulging from the flank and of the legs below.
+        var start = centre + side * 5f - body.Transform.Forward - new Vector3(0f, 1f, 0f);
+
+        var player = e.Create("Player");
+        player.Transform.Position = start;
+        var c = player.AddBehaviour<CharacterController>();
+        c.Height = 2f;
+        c.Radius = 0.5f;
+        c.Center = new Vector3(0f, 1f, 0f);
+        player.AddBehaviour<FrameAction>().Update = _ => c.Move(-side * 3f * Dt);
+        e.StepSeconds(2); // 6 m of walking, 5 m to the body's middle
+
+        // The body box is 2 wide: the capsule's axis stops half that plus its radius from the middle.
+        var offset = player.Transform.Position - (start - side * 5f);
+        float across = Vector3.Dot(offset with { Y = 0f }, side);
+        Assert.InRange(across, 1.45f, 1.6f);
+    }
+
+    [Fact]
+    public void A_box_dropped_onto_a_body_that_has_stopped_after_posing_lands_on_it_and_both_are_told()
+    {
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut: false);
+        var log = dino.AddBehaviour<ContactLog>();
+        var body = dino.FindDescendant("Body")!;
+        e.StepFrames(40); // it stands still now
+        var top = body.Transform.Position.Y + 0.6f;
+
+        var box = PhysicsScenes.FallingBox(e, "Box", body.Transform.Position + new Vector3(0f, 3f, 0f), size: 0.4f);
+        var boxLog = box.AddBehaviour<ContactLog>();
+        e.StepSeconds(1.5);
+
+        Assert.InRange(box.Transform.Position.Y, top + 0.1f, top + 0.3f); // resting on the body box, 0.2 above its top
+        Assert.Same(box, Assert.Single(log.Contacts).Other);
+        Assert.Same(dino, Assert.Single(boxLog.Contacts).Other);
+    }
+
+    [Fact]
+    public void A_box_falling_into_the_path_of_a_walking_posing_body_strikes_it_where_it_has_walked_to()
+    {
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 600, reachOut: false); // walks on at 4 m/s, turning, all the while
+        var log = dino.AddBehaviour<ContactLog>();
+        var body = dino.FindDescendant("Body")!;
+        e.StepFrames(10);
+
+        // Dropped 1.5 m above the body's top, it falls for about 0.55 s; the body walks 2.2 m meanwhile.
+        var drop = body.Transform.Position + new Vector3(2.2f, 2.1f, 0f);
+        var box = PhysicsScenes.FallingBox(e, "Box", drop, size: 0.4f);
+        var boxLog = box.AddBehaviour<ContactLog>();
+        e.StepSeconds(1);
+
+        Assert.Same(box, Assert.Single(log.Contacts).Other);
+        Assert.Same(dino, Assert.Single(boxLog.Contacts).Other);
+    }
+
+    [Theory]
+    // what stands in the ray's way: the expected hit
+    [InlineData("nothing", "Near")]
+    [InlineData("wall", "Wall")]
+    [InlineData("near ignored", "Far")]
+    public void A_ray_along_a_line_of_posed_bodies_strikes_the_first_thing_on_it(string inTheWay, string expected)
+    {
+        var e = TestWorld.Create();
+        var near = Walker(e, new Vector3(0f, 0f, 10f), frames: 30, reachOut: false, name: "Near");
+        var far = Walker(e, new Vector3(0f, 0f, 30f), frames: 30, reachOut: false, name: "Far");
+        if (inTheWay == "wall") PhysicsScenes.Box(e, "Wall", new Vector3(2f, 2f, 2f), new Vector3(6f, 6f, 0.5f));
+        if (inTheWay == "near ignored") SetLayer(near, SceneObject.IgnoreRaycastLayer);
+        e.StepFrames(40);
+
+        // Along the line the bodies walked to, at the height of their body boxes, from behind the start.
+        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, -10f), Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
+        Assert.Equal(expected, hit.Object.Name);
+        // From past the wall, the same way: the bodies the first ray did not reach are met all the same.
+        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, 4f), Vector3.UnitZ, 100f, LayerMask.Default, out hit));
+        Assert.Equal(expected == "Wall" ? "Near" : expected, hit.Object.Name);
+        // From the far end, just below the middle of the far one's head, which sticks out in front of its body.
+        var farHead = far.FindDescendant("Head")!.Transform.Position;
+        Assert.True(e.Physics.Raycast(farHead + new Vector3(0f, -0.2f, 20f), -Vector3.UnitZ, 100f, LayerMask.Default, out hit));
+        Assert.Equal(("Far", "Head"), (hit.Object.Name, hit.Collider.Object.Tag));
+    }
+
+    private static void SetLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        for (int i = 0; i < o.Children.Count; i++) SetLayer(o.Children[i], layer);
+    }
+}
