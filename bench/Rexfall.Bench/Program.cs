@@ -11,7 +11,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "scale") return ScaleBenchmark.Run(args[1..]);
         if (args.Length > 0 && args[0] == "alloc") return AllocationBenchmark.Run(args[1..]);
         if (args.Length > 0 && args[0] == "startup") return StartupBenchmark.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "bare-window") return StartupBenchmark.BareWindow();
+        if (args.Length > 0 && args[0] == "bare-window") return StartupBenchmark.BareWindow(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -8,9 +8,11 @@ namespace Rexfall.Bench;
 /// Start-up to the first drawn frame, whole processes timed from outside: the game started straight into a level's
 /// hunt for one frame (<c>--level N --hunt --frames 1</c>), or with <c>--menu</c> its ordinary start (the title card
 /// before the menu, <c>--frames 1</c>), against a bare raylib window that opens, draws one frame and closes (this
-/// program's own <c>bare-window</c> mode), run in turn so a drifting machine affects both alike. Also reports when
-/// the game's own log says its first frame was drawn, which leaves out the closing. Needs a display (run under
-/// xvfb-run) and the game built in Release.
+/// program's own <c>bare-window</c> mode), run in turn so a drifting machine affects both alike. The bare window asks
+/// for what the game's window asks for on a first start (four samples a pixel while multisampling is on by default;
+/// opening such a window costs the driver more); <c>--plain-bare</c> makes it a window without multisampling. Also
+/// reports when the game's own log says its first frame was drawn, which leaves out the closing. Needs a display
+/// (run under xvfb-run) and the game built in Release.
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -18,6 +20,7 @@ internal static class StartupBenchmark
     {
         int runs = 5, level = 14;
         bool menu = false;
+        bool bareMultisampled = new Rexfall.Platform.Settings.UserSettings().Multisampling;
         string? game = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -27,8 +30,9 @@ internal static class StartupBenchmark
                 case "--level" when i + 1 < args.Length: level = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--game" when i + 1 < args.Length: game = args[++i]; break;
                 case "--menu": menu = true; break;
+                case "--plain-bare": bareMultisampled = false; break;
                 default:
-                    Console.Error.WriteLine("usage: startup [--runs N] [--level 1..20 | --menu] [--game PATH-TO-rexfall]");
+                    Console.Error.WriteLine("usage: startup [--runs N] [--level 1..20 | --menu] [--game PATH-TO-rexfall] [--plain-bare]");
                     return 2;
             }
         }
@@ -43,16 +47,18 @@ internal static class StartupBenchmark
         Directory.CreateDirectory(data);
         var c = CultureInfo.InvariantCulture;
         string what = menu ? "the ordinary start (title card)" : string.Create(c, $"level {level} started in the hunt");
-        Console.WriteLine(string.Create(c, $"Rexfall startup benchmark: {runs} runs each after one warm-up, {what}, one frame"));
+        string bare = bareMultisampled ? "a bare window with 4x multisampling, as the game's first start asks" : "a bare window without multisampling";
+        Console.WriteLine(string.Create(c, $"Rexfall startup benchmark: {runs} runs each after one warm-up, {what}, one frame, against {bare}"));
 
         var gameArgs = menu
             ? new[] { "--frames", "1", "--data-dir", data }
             : new[] { "--level", level.ToString(c), "--hunt", "--frames", "1", "--data-dir", data };
         string log = Path.Combine(data, "rexfall.log");
         // Run as "dotnet Rexfall.Bench.dll", the process is the dotnet host, which needs this program's path first.
-        var bareArgs = Path.GetFileNameWithoutExtension(self) == "dotnet"
-            ? new[] { typeof(StartupBenchmark).Assembly.Location, "bare-window" }
-            : new[] { "bare-window" };
+        var bareArgs = new List<string>();
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") bareArgs.Add(typeof(StartupBenchmark).Assembly.Location);
+        bareArgs.Add("bare-window");
+        if (bareMultisampled) bareArgs.Add("--msaa");
         Time(game, gameArgs);
         Time(self, bareArgs);
         var gameTimes = new RenderSamples(runs);
@@ -79,11 +85,13 @@ internal static class StartupBenchmark
         return 0;
     }
 
-    /// <summary>What the bare side runs: a window like the game's, one cleared frame, closed.</summary>
-    public static int BareWindow()
+    /// <summary>What the bare side runs: a window like the game's (<c>--msaa</c>: multisampled), one cleared frame, closed.</summary>
+    public static int BareWindow(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (args.Contains("--msaa")) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
@@ -92,7 +100,7 @@ internal static class StartupBenchmark
         return 0;
     }
 
-    private static double Time(string exe, string[] args)
+    private static double Time(string exe, IReadOnlyList<string> args)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);

@@ -29,6 +29,7 @@ internal static class WindowHost
         var physicsReady = firstScene is null
             ? engine.PreparePhysicsInBackground()
             : firstScene.ContinueWith(_ => engine.PreparePhysicsInBackground(), TaskScheduler.Default).Unwrap();
+        var meshesReady = MeshPreparation.PrepareInBackground(engine, firstScene);
         UiFonts.RasteriseAhead(); // the renderer's fonts, made while the window opens
         var settings = engine.Settings;
         var place = new WindowPlace(settings);
@@ -54,6 +55,7 @@ internal static class WindowHost
         var startup = new StartupClock();
         firstScene?.GetAwaiter().GetResult();
         physicsReady.Wait();
+        meshesReady.Wait();
         long stepped = 0;
         double last = Raylib.GetTime();
         double accumulator = GameTime.FixedFrame; // the first display frame steps once

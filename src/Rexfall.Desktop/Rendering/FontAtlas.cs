@@ -5,7 +5,9 @@ namespace Rexfall.Desktop.Rendering;
 
 /// <summary>
 /// One rasterised font at one pixel size, with its advances copied into managed tables so laying text out
-/// needs no native calls and no strings marshalled per frame.
+/// needs no native calls and no strings marshalled per frame. One made from a <see cref="FontRaster"/> uploads its
+/// atlas when first drawn (or when <see cref="Upload"/> is called), so the fonts a frame does not show do not hold
+/// the first frame back.
 /// </summary>
 internal sealed unsafe class FontAtlas : IGlyphMetrics
 {
@@ -15,26 +17,60 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     private readonly Dictionary<int, int> _beyond = new();
     private readonly float[] _advance;
     private readonly bool _owned;
+    private FontRaster? _pending;
+    private Font _font;
 
     public FontAtlas(Font font, bool owned, float spacing)
+        : this(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, spacing)
     {
-        Font = font;
+        _font = font;
         _owned = owned;
+    }
+
+    /// <summary>The atlas of a raster not uploaded yet; it owns the raster from here on.</summary>
+    public FontAtlas(FontRaster raster, float spacing)
+        : this(raster.Glyphs, raster.Recs, raster.Count, raster.Size, spacing)
+    {
+        _pending = raster;
+        _owned = true;
+    }
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, float spacing)
+    {
         Spacing = spacing;
-        BaseSize = font.BaseSize;
+        BaseSize = baseSize;
         Array.Fill(_direct, -1);
-        _advance = new float[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
+        _advance = new float[count];
+        for (int i = 0; i < count; i++)
         {
-            var g = font.Glyphs[i];
-            _advance[i] = (g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX) + spacing;
+            var g = glyphs[i];
+            _advance[i] = (g.AdvanceX != 0 ? g.AdvanceX : recs[i].Width + g.OffsetX) + spacing;
             if (g.Value >= 0 && g.Value < DirectLimit) _direct[g.Value] = i;
             else _beyond[g.Value] = i;
         }
         Fallback = IndexOf('?') is int q and >= 0 ? q : 0;
     }
 
-    public Font Font { get; }
+    /// <summary>The raylib font, its atlas uploaded now if it was not yet (on the GL thread).</summary>
+    public Font Font
+    {
+        get
+        {
+            Upload();
+            return _font;
+        }
+    }
+
+    /// <summary>Whether the atlas is on the GPU.</summary>
+    public bool Uploaded => _pending is null;
+
+    /// <summary>Uploads the atlas if it is not on the GPU yet (on the GL thread).</summary>
+    public void Upload()
+    {
+        if (_pending is not { } raster) return;
+        _pending = null;
+        _font = raster.Upload();
+    }
 
     public float BaseSize { get; }
 
@@ -60,11 +96,17 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     public void Draw(int codepoint, Vector2 at, float size, Color color)
     {
         int i = IndexOf(codepoint);
-        Raylib.DrawTextCodepoint(Font, i >= 0 ? codepoint : Font.Glyphs[Fallback].Value, at, size, color);
+        var font = Font;
+        Raylib.DrawTextCodepoint(font, i >= 0 ? codepoint : font.Glyphs[Fallback].Value, at, size, color);
     }
 
     public void Unload()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (_pending is { } raster)
+        {
+            _pending = null;
+            raster.Free();
+        }
+        else if (_owned) Raylib.UnloadFont(_font);
     }
 }

@@ -33,6 +33,26 @@ internal sealed unsafe class FontRaster
 
     public int Size { get; }
 
+    /// <summary>How many glyphs it has.</summary>
+    public int Count => _count;
+
+    /// <summary>The glyphs (codepoints, offsets, advances), readable before the upload; null once uploaded or freed.</summary>
+    public GlyphInfo* Glyphs => _glyphs;
+
+    /// <summary>Each glyph's place in the atlas; null once uploaded or freed.</summary>
+    public Rectangle* Recs => _recs;
+
+    /// <summary>Frees everything of a raster that was never uploaded; nothing after an upload (the font owns it).</summary>
+    public void Free()
+    {
+        if (_chain != null) System.Runtime.InteropServices.NativeMemory.Free(_chain);
+        if (_glyphs != null) Raylib.UnloadFontData(_glyphs, _count);
+        if (_recs != null) Raylib.MemFree(_recs);
+        _chain = null;
+        _glyphs = null;
+        _recs = null;
+    }
+
     /// <summary>The font of <paramref name="file"/> (a TTF's bytes) at <paramref name="size"/> pixels, or null if it cannot be made.</summary>
     public static FontRaster? Make(byte[] file, int size, int[] codepoints)
     {

@@ -55,7 +55,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private GpuMesh Upload(GameMesh mesh)
     {
-        var rm = Indexed && MeshConversion.Index(mesh) is { } indexed ? Shared(indexed) : Expanded(mesh);
+        var rm = Indexed && Streams(mesh) is { } indexed ? Shared(indexed) : Expanded(mesh);
         Raylib.UploadMesh(ref rm, false);
         // The GPU has them now; the game keeps its own copy of the mesh. The indices stay: raylib's DrawMesh
         // draws through the index buffer only while the mesh still points at them.
@@ -68,6 +68,10 @@ internal sealed unsafe class MeshCache : IDisposable
         if (rm.VaoId == 0) _log.Warn($"mesh '{mesh.Name}' did not upload");
         return new GpuMesh(mesh, rm, this);
     }
+
+    /// <summary>The mesh's shared corners: made ahead while the window opened (<see cref="MeshPreparation"/>), or now.</summary>
+    private static IndexedStreams? Streams(GameMesh mesh) =>
+        mesh.RendererData is PreparedMesh prepared ? prepared.Indexed : MeshConversion.Index(mesh);
 
     private static Raylib_cs.Mesh Shared(IndexedStreams s)
     {

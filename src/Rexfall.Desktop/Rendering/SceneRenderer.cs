@@ -109,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _ui.Draw(engine, _queue.Canvases, Stats);
+        if (Stats.Frame > 1) _fonts.UploadNext(); // the first frame uploads only the fonts it draws with
         _meshes.Sweep(Stats.Frame);
         Stats.MeshesUploaded = _meshes.Count;
         Stats.MeshesCulled = _queue.Culled;

@@ -32,7 +32,7 @@ internal sealed class UiFonts : IDisposable
         var rasters = Interlocked.Exchange(ref _ahead, null)?.GetAwaiter().GetResult() ?? Rasterise();
         foreach (var problem in rasters.Problems) log.Warn(problem);
         _regular = Atlases(rasters.Regular);
-        HasTrueType = _regular[0].Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        HasTrueType = rasters.Regular.Count > 0;
         _bold = rasters.Bold is { } bold ? Atlases(bold) : _regular;
         if (rasters.RegularPath is null) log.Warn("DejaVu Sans not found; the UI uses raylib's built-in font");
     }
@@ -92,14 +92,35 @@ internal sealed class UiFonts : IDisposable
         return sizes;
     }
 
-    /// <summary>The rasterised sizes uploaded, or raylib's built-in font when there are none.</summary>
+    /// <summary>
+    /// Uploads one atlas no frame has drawn from yet, if any is left: called after each frame, so all are on the GPU
+    /// within a few frames of the start without holding the first frame back (one needed sooner uploads itself).
+    /// </summary>
+    public void UploadNext()
+    {
+        if (UploadNext(_regular)) return;
+        if (!ReferenceEquals(_bold, _regular)) UploadNext(_bold);
+    }
+
+    private static bool UploadNext(FontAtlas[] set)
+    {
+        foreach (var atlas in set)
+        {
+            if (atlas.Uploaded) continue;
+            atlas.Upload();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The rasterised sizes (uploaded when first drawn), or raylib's built-in font when there are none.</summary>
     private static FontAtlas[] Atlases(List<FontRaster> sizes)
     {
         var atlases = new List<FontAtlas>();
         foreach (var raster in sizes)
         {
-            var font = raster.Upload();
-            if (font.GlyphCount > 0 && font.Texture.Id != 0) atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
+            if (raster.Count > 0) atlases.Add(new FontAtlas(raster, spacing: 0f));
+            else raster.Free();
         }
         if (atlases.Count > 0) return [.. atlases];
         return [new FontAtlas(Raylib.GetFontDefault(), owned: false, spacing: 1f)];
