@@ -16,6 +16,9 @@ public sealed class SponsorDemoScript : Behaviour, IRewardedVideoAds
     private InterstitialAd? interstitial;
     public RewardBasedVideoAd? rewardBasedVideo;
 
+    // Requests go out empty, so one serves them all: every level's result screen asks for the next advert.
+    private readonly AdRequest _request = new();
+
     /// <summary>Set: the next completed rewarded video pays 1000 coins in a level; clear: one video step in the shop.</summary>
     public bool CoinsEnabled;
 
@@ -72,7 +75,7 @@ public sealed class SponsorDemoScript : Behaviour, IRewardedVideoAds
             interstitial.OnAdClosed += HandleInterstitialClosed;
             interstitial.OnAdLeavingApplication += HandleInterstitialLeftApplication;
         }
-        interstitial.LoadAd(CreateAdRequest());
+        interstitial.LoadAd(_request);
     }
 
     public void RequestRewardBasedVideo() => Sdk.RewardBasedVideo.LoadAd(CreateAdRequest(), BuildSettings.RewardedVideoUnitId);

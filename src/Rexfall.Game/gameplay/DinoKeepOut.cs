@@ -77,9 +77,17 @@ internal sealed class DinoKeepOut
     /// <summary>The dinosaurs that block: alive, not dying, with a ground plan.</summary>
     private List<SceneObject> LiveDinos(Engine engine)
     {
+        // The active objects tagged as dinosaurs that carry an identity, in the scene's order, read from the roster
+        // of identities rather than from every object of the scene.
         _dinos.Clear();
-        engine.FindAllWithTag(GameTags.Dino, _dinos);
-        _dinos.RemoveAll(static d => d.GetBehaviour<DinoIdentity>() is null || DinoFate.IsDoomed(d));
+        var identities = DinoRoster.Of(engine).InCreationOrder(engine);
+        for (int i = 0; i < identities.Count; i++)
+        {
+            var d = identities[i].Object;
+            if (d.IsDestroyed || !d.ActiveInHierarchy || !d.CompareTag(GameTags.Dino) || d.GetBehaviour<DinoIdentity>() is null) continue;
+            if (DinoFate.IsDoomed(d) || (_dinos.Count > 0 && _dinos[^1] == d)) continue;
+            _dinos.Add(d);
+        }
         return _dinos;
     }
 

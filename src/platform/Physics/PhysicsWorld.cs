@@ -26,6 +26,8 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayMask;
+    private Vector3 _rayOrigin, _rayInverse;
+    private float _rayBest; // the nearest hit the ray being cast has accepted so far (its length until then)
     private bool _structureDirty;
     private readonly List<Transform> _dirtyRoots = new();
     private const int TidyAfterShapes = 2048;
@@ -40,9 +42,16 @@ public sealed class PhysicsWorld
         _engine = engine;
         _world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         _world.SubstepCount = 1;
-        _rayPre = proxy => proxy is IColliderShape s && !Waiting(s) && LayerMask.Includes(_rayMask, s.Owner.Object.Layer);
-        // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0).
-        _rayPost = result => result.Lambda > 0f;
+        _rayPre = proxy => proxy is IColliderShape s && !Waiting(s) && LayerMask.Includes(_rayMask, s.Owner.Object.Layer)
+            && (!SkipFarShapes || proxy is not RigidBodyShape shape || MayBeatBest(shape.WorldBoundingBox));
+        // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0). The
+        // tree asks only about hits nearer than the best so far, so an accepted one is the new best.
+        _rayPost = result =>
+        {
+            if (!(result.Lambda > 0f)) return false;
+            _rayBest = result.Lambda;
+            return true;
+        };
         Casts = new CapsuleCaster(this, _world);
         var jitterFilter = _world.DynamicTree.Filter;
         _world.DynamicTree.Filter = (a, b) => !NeitherSimulated(a, b) && jitterFilter(a, b);
@@ -143,6 +152,9 @@ public sealed class PhysicsWorld
         _rayMask = layerMask;
         float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         int waiting = WaitingAlong(origin, dir, limit);
+        _rayOrigin = origin;
+        _rayInverse = Vector3.One / dir;
+        _rayBest = limit;
         var o = JitterMath.ToJ(origin);
         var d = JitterMath.ToJ(dir);
         bool found = _world.DynamicTree.RayCast(o, d, limit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
@@ -179,6 +191,33 @@ public sealed class PhysicsWorld
         hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * lambda, JitterMath.ToV(normal), lambda);
         return true;
     }
+
+    /// <summary>
+    /// Whether the ray being cast could meet a shape nearer than its best hit so far. The tree walks its padded
+    /// boxes roughly nearest first, so a ray through a dinosaur reaches several of its colliders; one whose own box
+    /// the ray enters only beyond the best hit (or never) could not be the answer, and its exact test, a search
+    /// of some microseconds, is skipped. The box is grown well past that search's tolerance.
+    /// </summary>
+    private bool MayBeatBest(in JBoundingBox box)
+    {
+        var min = JitterMath.ToV(box.Min);
+        var max = JitterMath.ToV(box.Max);
+        var grow = new Vector3(RayBoxMargin) + (max - min) * 1e-3f;
+        var t0 = (min - grow - _rayOrigin) * _rayInverse;
+        var t1 = (max + grow - _rayOrigin) * _rayInverse;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        float reach = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
+        // NaN (a ray in the plane of a face: zero times infinity) fails every comparison, so such a shape is tested.
+        return !(enter > exit) && !(enter > reach);
+    }
+
+    private const float RayBoxMargin = 0.01f;
+
+    /// <summary>Off: a ray tests every shape the tree offers (the tests' yardstick for the skipping).</summary>
+    internal bool SkipFarShapes { get; set; } = true;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, LayerMask.Default, out hit);
@@ -513,6 +552,7 @@ public sealed class PhysicsWorld
         c.PlacementScale = scale;
         for (int i = 0; i < _shapeScratch.Count; i++)
         {
+            if (_shapeScratch[i] is ColliderShape placed) placed.Body = owner;
             target.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(_shapeScratch[i]);
         }
@@ -709,7 +749,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider of a body whose colliders wait: no query may see it until it is placed.</summary>
-    internal static bool Waiting(IColliderShape s) => s.Owner.Owner is { ZonesStale: true };
+    internal static bool Waiting(IColliderShape s) =>
+        s is ColliderShape placed ? placed.Body is { ZonesStale: true } : s.Owner.Owner is { ZonesStale: true };
 
     /// <summary>
     /// Places the waiting colliders of every body whose reach comes within <paramref name="radius"/> of the segment

@@ -144,8 +144,8 @@ public sealed class AdPresenter : Behaviour
         bool watched = _elapsed >= Duration;
         int toEnd = SecondsLeft(Duration);
         _countdown.Text = rewarded
-            ? watched ? "Thanks for watching! Your reward is on its way." : canClose ? SkipNow[toEnd] : RewardIn[toEnd]
-            : canClose ? "You can close this advert now." : CloseIn[SecondsLeft(CloseAfter)];
+            ? watched ? "Thanks for watching! Your reward is on its way." : canClose ? _skipNow[toEnd] : _rewardIn[toEnd]
+            : canClose ? "You can close this advert now." : _closeIn[SecondsLeft(CloseAfter)];
         // An interstitial pays nothing, so ending it early is closing it, not skipping a reward.
         _closeLabel.Text = !canClose ? "WAIT" : rewarded && !watched ? "SKIP" : "CLOSE";
         _close.Interactable = canClose;
@@ -155,10 +155,11 @@ public sealed class AdPresenter : Behaviour
 
     private const int MaxSeconds = 120;
 
-    // Made once, so a frame of the countdown formats nothing.
-    private static readonly string[] RewardIn = Table(i => $"Reward in {i} s");
-    private static readonly string[] SkipNow = Table(i => $"Reward in {i} s. Skip now and get nothing.");
-    private static readonly string[] CloseIn = Table(i => $"Advert. You can close it in {i} s.");
+    // Made with the presenter, before play, so a frame of the countdown formats nothing and neither does the first
+    // show (lazily made, the lines cost the frame a level is lost in some 35 KB).
+    private readonly string[] _rewardIn = Table(i => $"Reward in {i} s");
+    private readonly string[] _skipNow = Table(i => $"Reward in {i} s. Skip now and get nothing.");
+    private readonly string[] _closeIn = Table(i => $"Advert. You can close it in {i} s.");
 
     private static string[] Table(Func<int, string> text) => Enumerable.Range(0, MaxSeconds + 1).Select(text).ToArray();
 

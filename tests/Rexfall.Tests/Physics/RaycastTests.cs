@@ -27,6 +27,55 @@ public class RaycastTests
         Assert.Same(hit.Body, hit.Collider.AttachedBody);
     }
 
+    /// <summary>
+    /// A ray skips the shapes it could only meet beyond its best hit so far; it must strike exactly what a ray
+    /// testing every shape strikes. Two dinosaurs side by side and one behind, on ground with a wall, and a fan of
+    /// seeded rays from each place (near and far, grazing and through, some starting inside a body), compared bit
+    /// for bit: collider, point, normal and distance, for each layer mask.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 2f, 25f, LayerMask.Default)]
+    [InlineData(-30f, 1.5f, 3f, LayerMask.Default)]
+    [InlineData(0.2f, 2.1f, 0.3f, LayerMask.Default)]
+    [InlineData(40f, 12f, -40f, LayerMask.Default)]
+    [InlineData(0f, 2f, 25f, ~(1 << 3))]
+    public void Skipping_far_shapes_strikes_what_testing_every_shape_strikes(float ox, float oy, float oz, int mask)
+    {
+        var e = TestWorld.Create();
+        PhysicsScenes.Ground(e);
+        var near = PhysicsScenes.Dinosaur(e, new Vector3(0f, 0f, 0f), "Near");
+        var beside = PhysicsScenes.Dinosaur(e, new Vector3(2.5f, 0f, 0.5f), "Beside");
+        beside.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0f, 0f);
+        PhysicsScenes.Dinosaur(e, new Vector3(0.5f, 0f, -9f), "Behind");
+        PhysicsScenes.Box(e, "Wall", new Vector3(0f, 2f, -15f), new Vector3(12f, 4f, 1f)).Layer = 3;
+        // Walked by script, as the game's movers do: their shapes sit in the tree with room to move, so the tree
+        // offers them in a looser order and a far one may come before a near one.
+        for (int f = 0; f < 10; f++)
+        {
+            near.Transform.Position += new Vector3(0.01f, 0f, 0.02f);
+            beside.Transform.Position -= new Vector3(0.02f, 0f, 0.01f);
+            e.Step();
+        }
+        var origin = new Vector3(ox, oy, oz);
+        var rng = new Random(5);
+        int hits = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            var aim = new Vector3((float)rng.NextDouble() * 8f - 3f, (float)rng.NextDouble() * 4f, (float)rng.NextDouble() * 20f - 16f);
+            float range = i % 7 == 0 ? 5f : 200f;
+            e.Physics.SkipFarShapes = false;
+            bool every = e.Physics.Raycast(origin, aim - origin, range, mask, out var all);
+            e.Physics.SkipFarShapes = true;
+            bool skipping = e.Physics.Raycast(origin, aim - origin, range, mask, out var some);
+            Assert.Equal(every, skipping);
+            if (!every) continue;
+            hits++;
+            Assert.Same(all.Collider, some.Collider);
+            Assert.True(all.Point == some.Point && all.Normal == some.Normal && all.Distance == some.Distance, $"ray {i}: {some.Point} against {all.Point}");
+        }
+        Assert.True(hits > 100, $"{hits} hits");
+    }
+
     [Fact]
     public void A_hit_gives_the_surface_point_normal_and_distance()
     {

@@ -15,4 +15,6 @@ public sealed class DinoIdentity : Behaviour
     public System.Numerics.Vector2 PlanMin;
 
     public System.Numerics.Vector2 PlanMax;
+
+    protected override void OnCreated() => DinoRoster.Of(Engine).Add(this);
 }

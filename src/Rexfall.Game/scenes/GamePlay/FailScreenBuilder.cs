@@ -22,6 +22,8 @@ internal static class FailScreenBuilder
         overlay.FillMethod = FillMethod.Vertical;
         overlay.FillAmount = 0f;
         var end = overlay.Object.AddBehaviour<LevelEnd>();
+        // Its timed call by name, looked up now rather than in the frame the level is lost.
+        end.PrepareInvoke(nameof(LevelEnd.LevelFail));
         overlay.Object.SetActive(false);
 
         var screen = ResultsKit.Screen(canvas, "LevelFailed", new Vector2(600, 540), out var panel);

@@ -11,7 +11,15 @@ public sealed class InterstitialAd
         _slot = new AdSlot(sdk);
         _network = sdk.Network;
         UnitId = unitId;
+        // Made once, so the load and show asked for on every level's result screen make no delegates.
+        _raiseLoaded = () => OnAdLoaded?.Invoke();
+        _raiseFailed = m => OnAdFailedToLoad?.Invoke(m);
+        _raiseClosed = _ => OnAdClosed?.Invoke();
     }
+
+    private readonly Action _raiseLoaded;
+    private readonly Action<string> _raiseFailed;
+    private readonly Action<AdOutcome> _raiseClosed;
 
     public string UnitId { get; }
 
@@ -26,7 +34,7 @@ public sealed class InterstitialAd
     public void LoadAd(AdRequest request)
     {
         _ = request;
-        _slot.Load(() => OnAdLoaded?.Invoke(), m => OnAdFailedToLoad?.Invoke(m));
+        _slot.Load(_raiseLoaded, _raiseFailed);
     }
 
     public void Show()
@@ -34,7 +42,7 @@ public sealed class InterstitialAd
         if (!_slot.TryTake()) return;
         OnAdOpening?.Invoke();
         float seconds = _network.InterstitialSeconds;
-        _network.Presenter.Show(_network.NextAd(), AdKind.Interstitial, seconds, seconds, _ => OnAdClosed?.Invoke());
+        _network.Presenter.Show(_network.NextAd(), AdKind.Interstitial, seconds, seconds, _raiseClosed);
     }
 
     /// <summary>Never raised offline (nothing leaves the game); kept so handlers can be attached as to a real unit.</summary>
