@@ -803,26 +803,61 @@ public sealed class PhysicsWorld
                 DropStale(i);
                 continue;
             }
-            var c = JitterMath.ToV(n.Position) - from;
-            float along = Vector3.Dot(c, dir);
-            float t = Math.Clamp(along, 0f, length);
-            float reach = b.Reach + radius;
-            float off = (c - dir * t).LengthSquared();
-            if (off > reach * reach) continue;
+            var origin = JitterMath.ToV(n.Position);
+            if (!Enters(origin, b.Reach + radius, from, dir, length, out float enter)) continue;
+            if (b.Anchors.Count > 0)
+            {
+                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any.
+                enter = float.PositiveInfinity;
+                for (int k = 0; k < b.Anchors.Count; k++)
+                    if (Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e))
+                        enter = MathF.Min(enter, e);
+                if (float.IsPositiveInfinity(enter)) continue;
+            }
             DropStale(i);
             if (count == _waitingBodies.Length)
             {
                 Array.Resize(ref _waitingEnter, count * 2);
                 Array.Resize(ref _waitingBodies, count * 2);
             }
-            // Where the line enters the ball (never before the start), a lower bound on any hit inside it.
-            float side = (c - dir * along).LengthSquared();
-            _waitingEnter[count] = MathF.Max(0f, along - MathF.Sqrt(MathF.Max(0f, reach * reach - side)));
+            _waitingEnter[count] = enter;
             _waitingBodies[count] = b;
             count++;
         }
         Array.Sort(_waitingEnter, _waitingBodies, 0, count);
         return count;
+    }
+
+    /// <summary>
+    /// Whether the segment from <paramref name="from"/> along the unit <paramref name="dir"/> for
+    /// <paramref name="length"/> comes within <paramref name="reach"/> of <paramref name="centre"/>, and where the
+    /// line enters that ball (never before the start): a lower bound on any hit inside it.
+    /// </summary>
+    private static bool Enters(Vector3 centre, float reach, Vector3 from, Vector3 dir, float length, out float enter)
+    {
+        var c = centre - from;
+        float along = Vector3.Dot(c, dir);
+        float t = Math.Clamp(along, 0f, length);
+        enter = 0f;
+        if ((c - dir * t).LengthSquared() > reach * reach) return false;
+        float side = (c - dir * along).LengthSquared();
+        enter = MathF.Max(0f, along - MathF.Sqrt(MathF.Max(0f, reach * reach - side)));
+        return true;
+    }
+
+    /// <summary>Where an anchor's origin stands now: the body's pose, then its scale, then the parts' own places.</summary>
+    private static Vector3 AnchorAt(RigidBody b, Vector3 bodyOrigin, in ReachAnchor a)
+    {
+        if (a.Top is not { } top) return bodyOrigin;
+        var p = top.LocalPosition;
+        if (a.Second is { } second) p += Vector3.Transform(top.LocalScale * second.LocalPosition, top.LocalRotation);
+        return bodyOrigin + Vector3.Transform(b.SyncedScale * p, b.SyncedRotation);
+    }
+
+    private static bool Touches(Vector3 centre, float reach, Vector3 min, Vector3 max)
+    {
+        var d = Vector3.Max(Vector3.Max(min - centre, centre - max), Vector3.Zero);
+        return d.LengthSquared() <= reach * reach;
     }
 
     /// <summary>As <see cref="PlaceAlong"/> for what a box could touch.</summary>
@@ -837,8 +872,10 @@ public sealed class PhysicsWorld
                 continue;
             }
             var c = JitterMath.ToV(n.Position);
-            var d = Vector3.Max(Vector3.Max(min - c, c - max), Vector3.Zero);
-            if (d.LengthSquared() > b.Reach * b.Reach) continue;
+            if (!Touches(c, b.Reach, min, max)) continue;
+            bool near = b.Anchors.Count == 0;
+            for (int k = 0; !near && k < b.Anchors.Count; k++) near = Touches(AnchorAt(b, c, b.Anchors[k]), b.Anchors[k].Radius, min, max);
+            if (!near) continue;
             DropStale(i);
             PlaceNow(b);
         }
@@ -900,6 +937,8 @@ public sealed class PhysicsWorld
         var scale = b.SyncedScale;
         float bodyFactor = MaxAbs(scale);
         float reach = 0f;
+        var anchors = b.Anchors;
+        anchors.Clear();
         for (int i = 0; i < attached.Count; i++)
         {
             var c = attached[i];
@@ -907,10 +946,12 @@ public sealed class PhysicsWorld
             if (!float.IsFinite(own))
             {
                 reach = float.PositiveInfinity;
+                anchors.Clear();
                 break;
             }
             float origin = OriginReach(c.Object, b.Object, bodyFactor, out float factor);
             reach = MathF.Max(reach, origin + own * factor);
+            AddToAnchor(anchors, c, b.Object, own, bodyFactor);
         }
         b.Reach = reach;
         b.ReachScale = scale;
@@ -944,6 +985,46 @@ public sealed class PhysicsWorld
         t.PhysicsReachFactor = factor;
         t.PhysicsReachPass = _pass;
         return origin;
+    }
+
+    /// <summary>
+    /// Takes a collider into the reach of its anchor: the lengths down the chain from the anchor (the body object's
+    /// child, or that child's child, it hangs below), with room for the parts below the anchor that move.
+    /// </summary>
+    private static void AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
+    {
+        // The chain's top two objects below the body; the objects below them are the ones the bound walks.
+        SceneObject? top = null, second = null;
+        for (var x = c.Object; x != body && x is not null; x = x.Parent)
+        {
+            second = top;
+            top = x;
+        }
+        if (top is null) second = null;
+        var anchor = second ?? top;
+        // Lengths below the anchor are scaled by the scales from the anchor up: the anchor's own, its parent's, the body's.
+        float factor = bodyFactor;
+        if (top is not null) factor *= MaxAbs(top.Transform.LocalScale);
+        if (second is not null) factor *= MaxAbs(second.Transform.LocalScale);
+        // From the collider up to the anchor: its reach, then each object's offset in its parent, outermost last.
+        float radius = own;
+        for (var x = c.Object; x != anchor && x is not null && x != body; x = x.Parent)
+        {
+            var t = x.Transform;
+            radius = radius * MaxAbs(t.LocalScale) + t.LocalPosition.Length() + (t.PhysicsReachMoves ? ReachSlack : 0f);
+        }
+        radius *= factor;
+        var topT = top?.Transform;
+        var secondT = second?.Transform;
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            if (anchors[i].Top != topT || anchors[i].Second != secondT) continue;
+            var a = anchors[i];
+            a.Radius = MathF.Max(a.Radius, radius);
+            anchors[i] = a;
+            return;
+        }
+        anchors.Add(new ReachAnchor { Top = topT, Second = secondT, Radius = radius });
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -43,6 +43,7 @@ public sealed class RigidBody : Behaviour
     internal int FramesWaited { get; set; } // syncs in a row its colliders waited
     internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
     internal Vector3 ReachScale { get; set; } = new(float.NaN);
+    internal List<ReachAnchor> Anchors { get; } = new(); // the reach part by part, within Reach
 
     /// <summary>Mass in kilograms (forces are in newtons).</summary>
     public float Mass

@@ -18,9 +18,10 @@ public class ScriptMovedBodyQueryTests
     /// A kinematic test dinosaur that walks along +X at 4 m/s for <paramref name="frames"/> frames, turning its
     /// body part by up to 30 degrees (its head swings aside); with <paramref name="reachOut"/> its head also
     /// reaches 4 m further forward over the walk, a move of a part's position (and further from the body's origin
-    /// than the parts ever reached before), not only a turn. Then it stands still.
+    /// than the parts ever reached before), not only a turn. With <paramref name="rootTurn"/> the whole animal turns
+    /// by that many degrees over the walk as well. Then it stands still.
     /// </summary>
-    private static SceneObject Walker(Engine e, Vector3 at, int frames, bool reachOut, string name = "Dino")
+    private static SceneObject Walker(Engine e, Vector3 at, int frames, bool reachOut, string name = "Dino", float rootTurn = 0f)
     {
         var dino = PhysicsScenes.Dinosaur(e, at, name);
         dino.GetBehaviour<RigidBody>()!.IsKinematic = true;
@@ -34,6 +35,7 @@ public class ScriptMovedBodyQueryTests
             frame++;
             float k = frame / (float)frames;
             dino.Transform.Position += new Vector3(4f * Dt, 0f, 0f);
+            if (rootTurn != 0f) dino.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rootTurn * k * MathF.PI / 180f);
             body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * k * MathF.PI / 180f);
             if (reachOut) head.Transform.LocalPosition = headRest + new Vector3(0f, 0f, 4f * k);
         };
@@ -56,7 +58,7 @@ public class ScriptMovedBodyQueryTests
     public void Every_query_meets_a_posed_part_where_it_is_now_and_not_where_it_was(Query query, bool reachOut)
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut, rootTurn: 40f);
         var head = dino.FindDescendant("Head")!;
         var headCollider = head.GetBehaviour<BoxCollider>()!;
         e.Step();
@@ -94,6 +96,35 @@ public class ScriptMovedBodyQueryTests
             default:
                 return headCollider.Bounds.Contains(at);
         }
+    }
+
+    [Fact]
+    public void A_part_carried_further_out_a_little_every_frame_is_met_at_its_far_end()
+    {
+        // A tail tip, two parts below the body's object, drawn out by 0.45 m over the walk: each move is small,
+        // so the body goes on leaving its colliders to wait; its far end must be met all the same.
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut: false);
+        var body = dino.FindDescendant("Body")!;
+        var tail = e.Create("Tail", body);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        var tip = e.Create("TailTip", tail);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
+        var tipCollider = tip.AddBehaviour<BoxCollider>();
+        tipCollider.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        int frame = 0;
+        tip.AddBehaviour<FrameAction>().Update = _ =>
+        {
+            if (frame >= 90) return;
+            frame++;
+            tip.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f - 0.45f * frame / 90f);
+        };
+        e.StepFrames(100);
+
+        var farEnd = tip.Transform.TransformPoint(new Vector3(0f, 0f, -0.13f));
+        var results = new List<Collider>();
+        e.Physics.OverlapSphere(farEnd, 0.01f, results);
+        Assert.Contains(tipCollider, results);
     }
 
     [Theory]
