@@ -44,10 +44,25 @@ internal static class AllocationBenchmark
         worst = Math.Max(worst, Report("level 1 with 200 dinosaurs", RenderScene.Build(1, 200, spread: true).Engine, frames, warmup));
         worst = Math.Max(worst, Firing("into the ground", RenderScene.Build(1, 0).Engine, e => FiringRun.IntoTheGround(e, 1), frames));
         worst = Math.Max(worst, Firing("into a dinosaur", RenderScene.Build(1, 0).Engine, FiringRun.IntoADinosaur, frames));
+        foreach (int level in Moving)
+            if (levels is null || levels.Contains(level)) worst = Math.Max(worst, OnTheMove(level, frames));
         foreach (int level in LostWhenLeft)
             if (levels is null || levels.Contains(level)) worst = Math.Max(worst, Losing(level, frames));
         Console.WriteLine(string.Create(c, $"largest total over {frames} frames: {worst} B"));
         return 0;
+    }
+
+    /// <summary>Levels played on the move: the first, and the one a one-off 24.6 KB frame of the player was seen in.</summary>
+    private static readonly int[] Moving = [1, 5];
+
+    private static long OnTheMove(int level, int frames)
+    {
+        var engine = RenderScene.Build(level, 0).Engine;
+        var run = new MovingRun(engine);
+        long total = Report($"level {level} walking, running, jumping, crouching, the controls switching", engine, frames, 120, run.BeforeFrame);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {run.Jumps} times off the ground; the on-screen controls drawn in {run.FramesControlsShown} frames"));
+        return total;
     }
 
     /// <summary>Levels whose dinosaurs reach the player within two minutes when nobody shoots.</summary>

@@ -19,6 +19,11 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, FloatParameter> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PosePart?> _parts = new(StringComparer.Ordinal);
     private readonly List<PosePart> _posed = new();
+    // The names a pose asked for, in the order it asked, with what each found: a pose asks for the same names (the
+    // same strings) in the same order every frame, so the next one is nearly always the next here, found without
+    // hashing the name. Anything else falls back to the table.
+    private readonly List<(string Name, PosePart? Part)> _asked = new();
+    private int _askedAt;
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _stateTime;
@@ -108,17 +113,34 @@ public sealed class Animator : Behaviour
     /// </summary>
     public PosePart? Part(string name)
     {
-        if (!_parts.TryGetValue(name, out var part))
+        PosePart? part;
+        if (_askedAt < _asked.Count && ReferenceEquals(_asked[_askedAt].Name, name))
         {
-            var o = FindPartObject(name);
-            part = o is null ? null : new PosePart(o.Transform);
-            _parts[name] = part;
+            part = _asked[_askedAt++].Part;
+        }
+        else
+        {
+            part = Find(name);
+            if (_askedAt < _asked.Count) _asked[_askedAt] = (name, part);
+            else _asked.Add((name, part));
+            _askedAt++;
         }
         if (part is null || part.Transform.Owner.IsDestroyed) return null;
         if (!part.Posed)
         {
             part.Posed = true;
             _posed.Add(part);
+        }
+        return part;
+    }
+
+    private PosePart? Find(string name)
+    {
+        if (!_parts.TryGetValue(name, out var part))
+        {
+            var o = FindPartObject(name);
+            part = o is null ? null : new PosePart(o.Transform);
+            _parts[name] = part;
         }
         return part;
     }
@@ -171,6 +193,7 @@ public sealed class Animator : Behaviour
     {
         CaptureRest(Object);
         if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
+        if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
         // The methods the controller's events call by name on this object's behaviours, looked up now as well.
         if (_controller is null) return;
         var behaviours = Object.Behaviours;
@@ -187,6 +210,7 @@ public sealed class Animator : Behaviour
         // Room for every part up front: the list of posed parts must not grow in the frames a pose first reaches them.
         CaptureRest(Object);
         if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
+        if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
         if (_state is null) GoToDefault();
     }
 
@@ -348,6 +372,7 @@ public sealed class Animator : Behaviour
         }
         if (_state?.Pose is not { } pose) return;
         float t = PoseTime(_state);
+        _askedAt = 0;
         try { pose(this, t, _stateTime); }
         catch (Exception e)
         {

@@ -45,6 +45,9 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 
     public Collider Owner { get; }
 
+    /// <summary>The body the shape was attached to (read by the step for every active shape: one hop, not two).</summary>
+    internal RigidBody? Body { get; set; }
+
     /// <summary>
     /// Extra room on every side while the shape is being put into the broad-phase tree: the tree keeps the box it
     /// was inserted with, so a shape moved a little each frame stays inside it for many frames.
@@ -56,8 +59,7 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     {
         // Its placement waits for a query that needs it: the step keeps its box where it was put, so it is not
         // re-inserted into the tree for a pose nobody asked for; queries place it first (see PhysicsWorld).
-        // (The owner is not set yet while the base constructor runs.)
-        if (Owner is { Owner.ZonesStale: true })
+        if (Body is { ZonesStale: true })
         {
             box = WorldBoundingBox;
             return;

@@ -555,6 +555,7 @@ public sealed class PhysicsWorld
         c.PlacementScale = scale;
         for (int i = 0; i < _shapeScratch.Count; i++)
         {
+            if (_shapeScratch[i] is ColliderShape placed) placed.Body = owner;
             target.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(_shapeScratch[i]);
         }
@@ -751,7 +752,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider of a body whose colliders wait: no query may see it until it is placed.</summary>
-    internal static bool Waiting(IColliderShape s) => s.Owner.Owner is { ZonesStale: true };
+    internal static bool Waiting(IColliderShape s) =>
+        s is ColliderShape placed ? placed.Body is { ZonesStale: true } : s.Owner.Owner is { ZonesStale: true };
 
     /// <summary>
     /// Places the waiting colliders of every body whose reach comes within <paramref name="radius"/> of the segment

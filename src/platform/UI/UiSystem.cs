@@ -91,9 +91,11 @@ public sealed class UiSystem
         Button? top = null;
         int topSort = int.MinValue;
         var modal = ActiveModal;
-        foreach (var b in _engine.AllBehaviours)
+        // Indexed: a foreach over the read-only list would allocate its enumerator at every press.
+        var all = _engine.AllBehaviours;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (b is not Button btn || !btn.IsActiveAndEnabled || !btn.Interactable) continue;
+            if (all[i] is not Button btn || !btn.IsActiveAndEnabled || !btn.Interactable) continue;
             if (modal is not null && !IsUnder(btn.Object, modal)) continue;
             if (!btn.ComputeRect().Contains(point)) continue;
             int sort = btn.Object.GetBehaviourInParent<Canvas>()?.SortOrder ?? 0;

@@ -76,6 +76,50 @@ public class PoseTests
         Assert.Equal(held, legL.Transform.LocalRotation);
     }
 
+    [Theory]
+    [InlineData("same order")]
+    [InlineData("order turned round every other frame")]
+    [InlineData("names made anew each time")]
+    [InlineData("a missing part asked for in between, every other frame")]
+    public void However_a_pose_asks_for_its_parts_each_one_takes_its_own_pose(string asking)
+    {
+        var e = TestWorld.Create();
+        SceneObject root = null!;
+        e.Build(_ =>
+        {
+            root = e.Create("Dino");
+            var body = e.Create("Body", root);
+            body.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            e.Create("Neck", body).Transform.LocalPosition = new Vector3(0f, 0.5f, 2f);
+            e.Create("LegL", root).Transform.LocalPosition = new Vector3(-0.5f, 1f, 0f);
+            int frame = 0;
+            var c = new AnimatorController();
+            c.AddState("Walk", 1f).WithPose((a, _, _) =>
+            {
+                frame++;
+                bool odd = frame % 2 == 1;
+                string Name(string n) => asking == "names made anew each time" ? new string(n.AsSpan()) : n;
+                void Leg() => a.Part(Name("LegL"))?.SetRotation(MathX.Euler(20f, 0f, 0f));
+                void Neck() => a.Part(Name("Neck"))?.SetRotation(MathX.Euler(-35f, 0f, 0f));
+                void Body() => a.Part(Name("Body"))?.Set(new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
+                if (asking == "order turned round every other frame" && odd) { Body(); Neck(); Leg(); return; }
+                Leg();
+                if (asking.StartsWith("a missing part", StringComparison.Ordinal) && odd) Assert.Null(a.Part("Tail"));
+                Neck();
+                Body();
+            });
+            root.AddBehaviour<Animator>().Controller = c;
+        });
+
+        for (int f = 1; f <= 5; f++)
+        {
+            e.Step();
+            Assert.Equal(20f, MathX.Wrap180(root.FindChild("LegL")!.Transform.LocalEulerAngles.X), 2);
+            Assert.Equal(-35f, MathX.Wrap180(root.FindDescendant("Neck")!.Transform.LocalEulerAngles.X), 2);
+            Assert.Equal(new Vector3(0f, 2.3f, 0f), root.FindChild("Body")!.Transform.LocalPosition);
+        }
+    }
+
     [Fact]
     public void A_part_can_be_named_by_an_animator_part_and_missing_parts_are_skipped()
     {
