@@ -25,14 +25,16 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless && options.Level is int level) _ = GameSetup.PrepareLevelInBackground(level);
+        // Started first, on other threads, so the main thread goes straight on to the run and the window.
+        var levelCheck = GameSetup.CheckLevelsInBackground();
+        if (!options.Headless && options.Level is int level) _ = Task.Run(() => GameSetup.PrepareLevelInBackground(level));
         using var run = GameRun.Create(options, out string? refusal);
         if (run is null)
         {
             Console.Error.WriteLine($"rexfall: {refusal}");
             return GameRun.DataDirInUseExitCode;
         }
-        if (!GameSetup.LevelsAreSound(run.Log))
+        if (!GameSetup.LevelsAreSound(run.Log, levelCheck))
         {
             Console.Error.WriteLine("rexfall: the levels' data is broken (each fault is logged above); not starting");
             return GameRun.BrokenLevelsExitCode;

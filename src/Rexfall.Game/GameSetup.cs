@@ -30,9 +30,20 @@ public static class GameSetup
     /// </summary>
     public static bool LevelsAreSound(Log log) => LevelsAreSound(log, LevelValidator.TheGame());
 
-    internal static bool LevelsAreSound(Log log, IReadOnlyList<LevelValidator.Entry> levels)
+    /// <summary>
+    /// Starts the same check on another thread, so it runs while the host sets the run up;
+    /// <see cref="LevelsAreSound(Log, Task{IReadOnlyList{string}})"/> then waits for it and logs what it found.
+    /// </summary>
+    public static Task<IReadOnlyList<string>> CheckLevelsInBackground() =>
+        Task.Run(() => LevelValidator.Problems(LevelValidator.TheGame()));
+
+    /// <summary>The outcome of <see cref="CheckLevelsInBackground"/>, each problem logged as <see cref="LevelsAreSound(Log)"/> does.</summary>
+    public static bool LevelsAreSound(Log log, Task<IReadOnlyList<string>> check) => Report(log, check.GetAwaiter().GetResult());
+
+    internal static bool LevelsAreSound(Log log, IReadOnlyList<LevelValidator.Entry> levels) => Report(log, LevelValidator.Problems(levels));
+
+    private static bool Report(Log log, IReadOnlyList<string> problems)
     {
-        var problems = LevelValidator.Problems(levels);
         foreach (var p in problems) log.Error("broken level data, " + p);
         return problems.Count == 0;
     }

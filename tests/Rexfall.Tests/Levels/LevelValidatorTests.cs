@@ -32,6 +32,10 @@ public class LevelValidatorTests
         var clean = Log.Capturing();
         Assert.True(GameSetup.LevelsAreSound(clean));
         Assert.DoesNotContain(clean.Lines, l => l.Contains("broken level data"));
+        // The host starts the same check on another thread and reads it later: the same verdict, the same log.
+        var checkedAhead = Log.Capturing();
+        Assert.True(GameSetup.LevelsAreSound(checkedAhead, GameSetup.CheckLevelsInBackground()));
+        Assert.DoesNotContain(checkedAhead.Lines, l => l.Contains("broken level data"));
 
         var levels = Fixture();
         levels[0] = levels[0] with { Content = null };
@@ -41,6 +45,13 @@ public class LevelValidatorTests
         var errors = log.Lines.Where(l => l.Contains("[error] broken level data, level 3")).ToList();
         Assert.Contains(errors, l => l.Contains("it has no layout"));
         Assert.Contains(errors, l => l.Contains("the index is used twice"));
+
+        var found = LevelValidator.Problems(levels);
+        var late = Log.Capturing();
+        Assert.False(GameSetup.LevelsAreSound(late, Task.FromResult(found)));
+        // The same errors, line for line, once each line's clock is set aside.
+        static string Text(string line) => line[(line.IndexOf(' ') + 1)..];
+        Assert.Equal(log.Lines.Select(Text), late.Lines.Select(Text));
     }
 
     private static readonly DinoPlacement Rex = new(DinoSpecies.Rex, 0, new Vector3(18, 0, 28), 270f, 2, 0f);
