@@ -182,7 +182,7 @@ public sealed class PhysicsWorld
         // Those beyond what the ray struck wait on.
         for (int i = 0; i < waiting; i++)
         {
-            if (_waitingBodies[i] is { ZonesStale: true } left) Wait(left, false);
+            if (_waitingBodies[i] is { ZonesStale: true, Native: { } ln } left) Wait(left, ln, false);
             _waitingBodies[i] = null;
         }
         if (!found) return false;
@@ -349,6 +349,7 @@ public sealed class PhysicsWorld
         if (!b.Registered) return;
         b.Registered = false;
         b.ZonesStale = false;
+        b.PutToSleep = false;
         b.StaleMoved = false;
         _bodies.Remove(b);
         for (int i = b.Attached.Count - 1; i >= 0; i--) Detach(b.Attached[i]);
@@ -619,9 +620,11 @@ public sealed class PhysicsWorld
             }
             if (!all && CanWait(b, n))
             {
-                Wait(b, moved);
+                Wait(b, n, moved);
                 continue;
             }
+            if (moved || b.PutToSleep) Wake(b, n);
+            else b.FramesWaited = 0;
             b.ZonesStale = false; // before the walk: the tree must see the new boxes
             EagerPlacements++;
             SyncAttached(b, n, moved || b.StaleMoved);
@@ -705,6 +708,9 @@ public sealed class PhysicsWorld
     /// </summary>
     internal const float ReachSlack = 0.5f;
 
+    /// <summary>Syncs in a row a body's colliders must wait, unasked for, before it is sent to sleep.</summary>
+    internal const int SleepAfterFrames = 30;
+
     /// <summary>Room around a simulated body, beyond how far it goes in a step, in which waiting colliders are placed before the step.</summary>
     internal const float SimulatedRoom = 1.0f;
 
@@ -718,10 +724,19 @@ public sealed class PhysicsWorld
         n.MotionType == MotionType.Kinematic && float.IsFinite(b.Reach) && b.ReachScale == b.SyncedScale &&
         !b.Root!.PhysicsStretched;
 
-    private void Wait(RigidBody b, bool moved)
+    private void Wait(RigidBody b, JRigidBody n, bool moved)
     {
         b.StaleMoved |= moved;
         b.ZonesStale = true;
+        // Asleep, the step leaves its score of shapes alone (it refreshes the box of every shape of an awake body,
+        // and would re-insert each that left its box, for a pose nobody asked for). A query or a simulated body
+        // that comes near places it and wakes it first. Waking puts every shape in the tree again, so only a body
+        // that nothing has asked about for a while is sent to sleep.
+        if (!b.PutToSleep && ++b.FramesWaited >= SleepAfterFrames)
+        {
+            b.PutToSleep = true;
+            n.SetActivationState(false);
+        }
         if (b.InStaleList) return;
         b.InStaleList = true;
         _stale.Add(b);
@@ -743,6 +758,8 @@ public sealed class PhysicsWorld
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         b.ZonesStale = false; // before the walk: the tree must see the new boxes
         AskedPlacements++;
+        if (b.StaleMoved || b.PutToSleep) Wake(b, n);
+        else b.FramesWaited = 0;
         SyncAttached(b, n, b.StaleMoved);
         Placed(b, n);
         ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
@@ -961,7 +978,15 @@ public sealed class PhysicsWorld
         ref var data = ref n.Data;
         data.Position = JitterMath.ToJ(position);
         data.Orientation = JitterMath.ToJ(rotation);
-        if (!n.IsActive) n.SetActivationState(true);
+    }
+
+    /// <summary>A moved body, or one put to sleep while its colliders waited, takes part in the next step again.</summary>
+    private static void Wake(RigidBody b, JRigidBody n)
+    {
+        b.FramesWaited = 0;
+        bool sent = b.PutToSleep;
+        b.PutToSleep = false;
+        if (sent || !n.IsActive) n.SetActivationState(true);
     }
 
     /// <summary>

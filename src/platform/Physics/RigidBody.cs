@@ -39,6 +39,8 @@ public sealed class RigidBody : Behaviour
     internal bool ZonesStale { get; set; }
     internal bool StaleMoved { get; set; } // the body itself moved while its colliders waited
     internal bool InStaleList { get; set; }
+    internal bool PutToSleep { get; set; } // sent to sleep in the simulation while its colliders wait
+    internal int FramesWaited { get; set; } // syncs in a row its colliders waited
     internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
     internal Vector3 ReachScale { get; set; } = new(float.NaN);
 

@@ -56,13 +56,13 @@ public class ScriptMovedBodyQueryTests
     public void Every_query_meets_a_posed_part_where_it_is_now_and_not_where_it_was(Query query, bool reachOut)
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut);
         var head = dino.FindDescendant("Head")!;
         var headCollider = head.GetBehaviour<BoxCollider>()!;
         e.Step();
         var before = head.Transform.Position;
 
-        e.StepFrames(40); // no query in between: nothing has asked where the parts are
+        e.StepFrames(100); // no query in between: nothing has asked where the parts are, for long enough to sleep
 
         var now = head.Transform.Position;
         Assert.True(Vector3.Distance(before, now) > 2f, "the head must have moved well clear of where it was");
@@ -102,9 +102,9 @@ public class ScriptMovedBodyQueryTests
     public void A_capsule_walked_into_a_posed_body_stops_at_its_side(bool reachOut)
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut);
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(40);
+        e.StepFrames(100);
         var centre = body.Transform.Position;
         var side = body.Transform.Right;
         // A metre behind the middle, clear of the lung bulging from the flank and of the legs below.
@@ -129,10 +129,10 @@ public class ScriptMovedBodyQueryTests
     public void A_box_dropped_onto_a_body_that_has_stopped_after_posing_lands_on_it_and_both_are_told()
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut: false);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut: false);
         var log = dino.AddBehaviour<ContactLog>();
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(40); // it stands still now
+        e.StepFrames(100); // it stands still now
         var top = body.Transform.Position.Y + 0.6f;
 
         var box = PhysicsScenes.FallingBox(e, "Box", body.Transform.Position + new Vector3(0f, 3f, 0f), size: 0.4f);
@@ -151,7 +151,7 @@ public class ScriptMovedBodyQueryTests
         var dino = Walker(e, Vector3.Zero, frames: 600, reachOut: false); // walks on at 4 m/s, turning, all the while
         var log = dino.AddBehaviour<ContactLog>();
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(10);
+        e.StepFrames(60); // long enough, unasked about, to be sent to sleep
 
         // Dropped 1.5 m above the body's top, it falls for about 0.55 s; the body walks 2.2 m meanwhile.
         var drop = body.Transform.Position + new Vector3(2.2f, 2.1f, 0f);
@@ -171,17 +171,19 @@ public class ScriptMovedBodyQueryTests
     public void A_ray_along_a_line_of_posed_bodies_strikes_the_first_thing_on_it(string inTheWay, string expected)
     {
         var e = TestWorld.Create();
-        var near = Walker(e, new Vector3(0f, 0f, 10f), frames: 30, reachOut: false, name: "Near");
-        var far = Walker(e, new Vector3(0f, 0f, 30f), frames: 30, reachOut: false, name: "Far");
-        if (inTheWay == "wall") PhysicsScenes.Box(e, "Wall", new Vector3(2f, 2f, 2f), new Vector3(6f, 6f, 0.5f));
+        var near = Walker(e, new Vector3(0f, 0f, 10f), frames: 90, reachOut: false, name: "Near");
+        var far = Walker(e, new Vector3(0f, 0f, 30f), frames: 90, reachOut: false, name: "Far");
+        // They end 6 m along +X: the wall stands there from the start (one put up later would place everything).
+        if (inTheWay == "wall") PhysicsScenes.Box(e, "Wall", new Vector3(6f, 2f, 2f), new Vector3(6f, 6f, 0.5f));
         if (inTheWay == "near ignored") SetLayer(near, SceneObject.IgnoreRaycastLayer);
-        e.StepFrames(40);
+        e.StepFrames(100);
 
         // Along the line the bodies walked to, at the height of their body boxes, from behind the start.
-        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, -10f), Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
+        Assert.Equal(6f, near.Transform.Position.X, 3);
+        Assert.True(e.Physics.Raycast(new Vector3(6f, 2f, -10f), Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
         Assert.Equal(expected, hit.Object.Name);
         // From past the wall, the same way: the bodies the first ray did not reach are met all the same.
-        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, 4f), Vector3.UnitZ, 100f, LayerMask.Default, out hit));
+        Assert.True(e.Physics.Raycast(new Vector3(6f, 2f, 4f), Vector3.UnitZ, 100f, LayerMask.Default, out hit));
         Assert.Equal(expected == "Wall" ? "Near" : expected, hit.Object.Name);
         // From the far end, just below the middle of the far one's head, which sticks out in front of its body.
         var farHead = far.FindDescendant("Head")!.Transform.Position;
