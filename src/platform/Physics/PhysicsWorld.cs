@@ -173,6 +173,9 @@ public sealed class PhysicsWorld
                 if (!LayerMask.Includes(layerMask, c.Object.Layer)) continue;
                 for (int s = 0; s < c.Shapes.Count; s++)
                 {
+                    // As in the tree's walk: a shape whose box the ray enters only beyond the best hit is not searched.
+                    _rayBest = found ? lambda : limit;
+                    if (SkipFarShapes && !MayBeatBest(c.Shapes[s].WorldBoundingBox)) continue;
                     if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
                     if (found && l >= lambda) continue;
                     (found, proxy, normal, lambda) = (true, c.Shapes[s], n, l);
