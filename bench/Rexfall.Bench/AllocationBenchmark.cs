@@ -44,12 +44,37 @@ internal static class AllocationBenchmark
         worst = Math.Max(worst, Report("level 1 with 200 dinosaurs", RenderScene.Build(1, 200, spread: true).Engine, frames, warmup));
         worst = Math.Max(worst, Firing("into the ground", RenderScene.Build(1, 0).Engine, e => FiringRun.IntoTheGround(e, 1), frames));
         worst = Math.Max(worst, Firing("into a dinosaur", RenderScene.Build(1, 0).Engine, FiringRun.IntoADinosaur, frames));
+        worst = Math.Max(worst, Winning(frames));
         foreach (int level in Moving)
             if (levels is null || levels.Contains(level)) worst = Math.Max(worst, OnTheMove(level, frames));
         foreach (int level in LostWhenLeft)
             if (levels is null || levels.Contains(level)) worst = Math.Max(worst, Losing(level, frames));
         Console.WriteLine(string.Create(c, $"largest total over {frames} frames: {worst} B"));
         return 0;
+    }
+
+    /// <summary>
+    /// Level 1 won by fire: 40 shots into the ground to warm up, then body hits on the level's dinosaur until it
+    /// dies, is removed and the level-complete screen comes, and as many frames again with it shown.
+    /// </summary>
+    private static long Winning(int frames)
+    {
+        var engine = RenderScene.Build(1, 0).Engine;
+        var world = GamePlayWorld.Of(engine)!;
+        var ground = FiringRun.IntoTheGround(engine, 1);
+        var kill = FiringRun.IntoADinosaur(engine, outlive: false);
+        const int warmup = 40 * FiringRun.Period;
+        int wonAt = -1;
+        long total = Report("level 1 won by fire", engine, frames, warmup, f =>
+        {
+            if (f < warmup) ground.BeforeFrame(f);
+            else kill.BeforeFrame(f);
+            if (wonAt < 0 && world.Manager.LevelCmplt_Ui is { ActiveSelf: true }) wonAt = f;
+        }, untilDone: () => wonAt >= 0);
+        Console.WriteLine(wonAt < 0
+            ? $"  the level was not won in {MaxFramesToLose} frames"
+            : string.Create(CultureInfo.InvariantCulture, $"  {kill.OnDinosaur} pulls on the dinosaur; the level-complete screen up in frame {wonAt}"));
+        return total;
     }
 
     /// <summary>Levels played on the move: the first, and the one a one-off 24.6 KB frame of the player was seen in.</summary>

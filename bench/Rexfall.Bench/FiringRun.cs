@@ -57,10 +57,13 @@ internal sealed class FiringRun
     }
 
     /// <summary>
-    /// The body of the level's nearest dinosaur, given health enough to outlive every shot of the run (a kill, its
-    /// fall and the level's end are other paths), so the run measures body hits and their blood, shot after shot.
+    /// The body of the level's nearest dinosaur. With <paramref name="outlive"/> it is given health enough to outlive
+    /// every shot of the run (a kill, its fall and the level's end are another run), so the run measures body hits
+    /// and their blood, shot after shot.
     /// </summary>
-    public static FiringRun IntoADinosaur(Engine engine)
+    public static FiringRun IntoADinosaur(Engine engine) => IntoADinosaur(engine, outlive: true);
+
+    public static FiringRun IntoADinosaur(Engine engine, bool outlive)
     {
         var eye = Camera.Active(engine)!.Transform.Position;
         Default_script? nearest = null;
@@ -69,7 +72,7 @@ internal sealed class FiringRun
                 && (nearest is null || Vector3.Distance(d.Transform.Position, eye) < Vector3.Distance(nearest.Transform.Position, eye)))
                 nearest = d;
         if (nearest is null) throw new InvalidOperationException("no dinosaur to fire at");
-        nearest.Health_ = TargetHealth;
+        if (outlive) nearest.Health_ = TargetHealth;
         var body = new List<Collider>();
         nearest.Object.GetBehavioursInChildren(body, includeInactive: false);
         var run = new FiringRun(engine, () => BodyOf(body));

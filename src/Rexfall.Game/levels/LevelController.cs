@@ -58,6 +58,12 @@ public abstract class LevelController : Behaviour
         Invoke(stageMethod, stageDelay);
     }
 
+    /// <summary>
+    /// Looks up the methods this level calls later by name ("Reload", and a story's stages and time limit) now, as
+    /// the scene is built, so neither the level's end nor a stage pays for making the call in its frame.
+    /// </summary>
+    internal virtual void PrepareTimedCalls() => PrepareInvoke(nameof(Reload));
+
     /// <summary>Hides the pause button, schedules "Reload" and reloads the gun in hand.</summary>
     protected void CompletionSequence(float delaySeconds)
     {

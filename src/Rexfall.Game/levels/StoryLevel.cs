@@ -29,6 +29,12 @@ public abstract class StoryLevel : LevelController
 
     protected internal override void ShotFired(LevelShot shot) => Runner.Shot(this, shot);
 
+    internal override void PrepareTimedCalls()
+    {
+        base.PrepareTimedCalls();
+        foreach (string method in Told.StageMethods) PrepareInvoke(method);
+    }
+
     /// <summary>Runs the story's stage of this name; the level's stage methods are this call and nothing else.</summary>
     protected void Stage(string name) => Runner.Stage(this, name);
 }

@@ -120,6 +120,9 @@ public sealed class Engine : IDisposable
 
     internal long NextOrder() => ++_order;
 
+    /// <summary>Counts every change of any transform and every change of parent: a world matrix kept from an earlier count may be stale.</summary>
+    internal long TransformChanges;
+
     // ---------------------------------------------------------------- the frame
 
     /// <summary>Runs one fixed frame.</summary>

@@ -80,6 +80,7 @@ public sealed class SceneObject
         var rot = Transform.Rotation;
         _parent?._children.Remove(this);
         _parent = parent;
+        Engine.TransformChanges++; // every world matrix below may have moved
         parent?._children.Add(this);
         if (keepWorldPlacement)
         {
@@ -208,6 +209,7 @@ public sealed class SceneObject
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Engine.TransformChanges++;
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (gone)" : Name;

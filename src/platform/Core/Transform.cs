@@ -5,13 +5,16 @@ namespace Rexfall.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. World values are derived through the
-/// parent chain on every read; scenes are a few hundred objects deep only a few levels, so nothing is cached.
+/// parent chain; the world matrix is kept until any transform of the engine changes (or any object changes
+/// parent), so a dinosaur's parts, twenty deep, read in a row after the frame's moves cost one walk up the chain.
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private long _worldAt = -1; // the engine's count of transform changes when _world was worked out
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -51,6 +54,7 @@ public sealed class Transform
     private void Changed()
     {
         Version++;
+        Owner.Engine.TransformChanges++;
         if (PhysicsWatched) Owner.Engine.PhysicsIfCreated?.OnTransformChanged(this);
     }
 
@@ -108,8 +112,12 @@ public sealed class Transform
     {
         get
         {
+            long now = Owner.Engine.TransformChanges;
+            if (_worldAt == now) return _world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return ParentTransform is { } p ? local * p.LocalToWorld : local;
+            _world = ParentTransform is { } p ? local * p.LocalToWorld : local;
+            _worldAt = now;
+            return _world;
         }
     }
 

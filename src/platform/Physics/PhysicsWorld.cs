@@ -173,6 +173,9 @@ public sealed class PhysicsWorld
                 if (!LayerMask.Includes(layerMask, c.Object.Layer)) continue;
                 for (int s = 0; s < c.Shapes.Count; s++)
                 {
+                    // As in the tree's walk: a shape whose box the ray enters only beyond the best hit is not searched.
+                    _rayBest = found ? lambda : limit;
+                    if (SkipFarShapes && !MayBeatBest(c.Shapes[s].WorldBoundingBox)) continue;
                     if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
                     if (found && l >= lambda) continue;
                     (found, proxy, normal, lambda) = (true, c.Shapes[s], n, l);
@@ -182,7 +185,7 @@ public sealed class PhysicsWorld
         // Those beyond what the ray struck wait on.
         for (int i = 0; i < waiting; i++)
         {
-            if (_waitingBodies[i] is { ZonesStale: true } left) Wait(left, false);
+            if (_waitingBodies[i] is { ZonesStale: true, Native: { } ln } left) Wait(left, ln, false);
             _waitingBodies[i] = null;
         }
         if (!found) return false;
@@ -349,6 +352,7 @@ public sealed class PhysicsWorld
         if (!b.Registered) return;
         b.Registered = false;
         b.ZonesStale = false;
+        b.PutToSleep = false;
         b.StaleMoved = false;
         _bodies.Remove(b);
         for (int i = b.Attached.Count - 1; i >= 0; i--) Detach(b.Attached[i]);
@@ -619,9 +623,11 @@ public sealed class PhysicsWorld
             }
             if (!all && CanWait(b, n))
             {
-                Wait(b, moved);
+                Wait(b, n, moved);
                 continue;
             }
+            if (moved || b.PutToSleep) Wake(b, n);
+            else b.FramesWaited = 0;
             b.ZonesStale = false; // before the walk: the tree must see the new boxes
             EagerPlacements++;
             SyncAttached(b, n, moved || b.StaleMoved);
@@ -705,6 +711,9 @@ public sealed class PhysicsWorld
     /// </summary>
     internal const float ReachSlack = 0.5f;
 
+    /// <summary>Syncs in a row a body's colliders must wait, unasked for, before it is sent to sleep.</summary>
+    internal const int SleepAfterFrames = 30;
+
     /// <summary>Room around a simulated body, beyond how far it goes in a step, in which waiting colliders are placed before the step.</summary>
     internal const float SimulatedRoom = 1.0f;
 
@@ -718,10 +727,19 @@ public sealed class PhysicsWorld
         n.MotionType == MotionType.Kinematic && float.IsFinite(b.Reach) && b.ReachScale == b.SyncedScale &&
         !b.Root!.PhysicsStretched;
 
-    private void Wait(RigidBody b, bool moved)
+    private void Wait(RigidBody b, JRigidBody n, bool moved)
     {
         b.StaleMoved |= moved;
         b.ZonesStale = true;
+        // Asleep, the step leaves its score of shapes alone (it refreshes the box of every shape of an awake body,
+        // and would re-insert each that left its box, for a pose nobody asked for). A query or a simulated body
+        // that comes near places it and wakes it first. Waking puts every shape in the tree again, so only a body
+        // that nothing has asked about for a while is sent to sleep.
+        if (!b.PutToSleep && ++b.FramesWaited >= SleepAfterFrames)
+        {
+            b.PutToSleep = true;
+            n.SetActivationState(false);
+        }
         if (b.InStaleList) return;
         b.InStaleList = true;
         _stale.Add(b);
@@ -743,6 +761,8 @@ public sealed class PhysicsWorld
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         b.ZonesStale = false; // before the walk: the tree must see the new boxes
         AskedPlacements++;
+        if (b.StaleMoved || b.PutToSleep) Wake(b, n);
+        else b.FramesWaited = 0;
         SyncAttached(b, n, b.StaleMoved);
         Placed(b, n);
         ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
@@ -786,26 +806,61 @@ public sealed class PhysicsWorld
                 DropStale(i);
                 continue;
             }
-            var c = JitterMath.ToV(n.Position) - from;
-            float along = Vector3.Dot(c, dir);
-            float t = Math.Clamp(along, 0f, length);
-            float reach = b.Reach + radius;
-            float off = (c - dir * t).LengthSquared();
-            if (off > reach * reach) continue;
+            var origin = JitterMath.ToV(n.Position);
+            if (!Enters(origin, b.Reach + radius, from, dir, length, out float enter)) continue;
+            if (b.Anchors.Count > 0)
+            {
+                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any.
+                enter = float.PositiveInfinity;
+                for (int k = 0; k < b.Anchors.Count; k++)
+                    if (Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e))
+                        enter = MathF.Min(enter, e);
+                if (float.IsPositiveInfinity(enter)) continue;
+            }
             DropStale(i);
             if (count == _waitingBodies.Length)
             {
                 Array.Resize(ref _waitingEnter, count * 2);
                 Array.Resize(ref _waitingBodies, count * 2);
             }
-            // Where the line enters the ball (never before the start), a lower bound on any hit inside it.
-            float side = (c - dir * along).LengthSquared();
-            _waitingEnter[count] = MathF.Max(0f, along - MathF.Sqrt(MathF.Max(0f, reach * reach - side)));
+            _waitingEnter[count] = enter;
             _waitingBodies[count] = b;
             count++;
         }
         Array.Sort(_waitingEnter, _waitingBodies, 0, count);
         return count;
+    }
+
+    /// <summary>
+    /// Whether the segment from <paramref name="from"/> along the unit <paramref name="dir"/> for
+    /// <paramref name="length"/> comes within <paramref name="reach"/> of <paramref name="centre"/>, and where the
+    /// line enters that ball (never before the start): a lower bound on any hit inside it.
+    /// </summary>
+    private static bool Enters(Vector3 centre, float reach, Vector3 from, Vector3 dir, float length, out float enter)
+    {
+        var c = centre - from;
+        float along = Vector3.Dot(c, dir);
+        float t = Math.Clamp(along, 0f, length);
+        enter = 0f;
+        if ((c - dir * t).LengthSquared() > reach * reach) return false;
+        float side = (c - dir * along).LengthSquared();
+        enter = MathF.Max(0f, along - MathF.Sqrt(MathF.Max(0f, reach * reach - side)));
+        return true;
+    }
+
+    /// <summary>Where an anchor's origin stands now: the body's pose, then its scale, then the parts' own places.</summary>
+    private static Vector3 AnchorAt(RigidBody b, Vector3 bodyOrigin, in ReachAnchor a)
+    {
+        if (a.Top is not { } top) return bodyOrigin;
+        var p = top.LocalPosition;
+        if (a.Second is { } second) p += Vector3.Transform(top.LocalScale * second.LocalPosition, top.LocalRotation);
+        return bodyOrigin + Vector3.Transform(b.SyncedScale * p, b.SyncedRotation);
+    }
+
+    private static bool Touches(Vector3 centre, float reach, Vector3 min, Vector3 max)
+    {
+        var d = Vector3.Max(Vector3.Max(min - centre, centre - max), Vector3.Zero);
+        return d.LengthSquared() <= reach * reach;
     }
 
     /// <summary>As <see cref="PlaceAlong"/> for what a box could touch.</summary>
@@ -820,8 +875,10 @@ public sealed class PhysicsWorld
                 continue;
             }
             var c = JitterMath.ToV(n.Position);
-            var d = Vector3.Max(Vector3.Max(min - c, c - max), Vector3.Zero);
-            if (d.LengthSquared() > b.Reach * b.Reach) continue;
+            if (!Touches(c, b.Reach, min, max)) continue;
+            bool near = b.Anchors.Count == 0;
+            for (int k = 0; !near && k < b.Anchors.Count; k++) near = Touches(AnchorAt(b, c, b.Anchors[k]), b.Anchors[k].Radius, min, max);
+            if (!near) continue;
             DropStale(i);
             PlaceNow(b);
         }
@@ -883,6 +940,8 @@ public sealed class PhysicsWorld
         var scale = b.SyncedScale;
         float bodyFactor = MaxAbs(scale);
         float reach = 0f;
+        var anchors = b.Anchors;
+        anchors.Clear();
         for (int i = 0; i < attached.Count; i++)
         {
             var c = attached[i];
@@ -890,10 +949,12 @@ public sealed class PhysicsWorld
             if (!float.IsFinite(own))
             {
                 reach = float.PositiveInfinity;
+                anchors.Clear();
                 break;
             }
             float origin = OriginReach(c.Object, b.Object, bodyFactor, out float factor);
             reach = MathF.Max(reach, origin + own * factor);
+            AddToAnchor(anchors, c, b.Object, own, bodyFactor);
         }
         b.Reach = reach;
         b.ReachScale = scale;
@@ -929,6 +990,46 @@ public sealed class PhysicsWorld
         return origin;
     }
 
+    /// <summary>
+    /// Takes a collider into the reach of its anchor: the lengths down the chain from the anchor (the body object's
+    /// child, or that child's child, it hangs below), with room for the parts below the anchor that move.
+    /// </summary>
+    private static void AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
+    {
+        // The chain's top two objects below the body; the objects below them are the ones the bound walks.
+        SceneObject? top = null, second = null;
+        for (var x = c.Object; x != body && x is not null; x = x.Parent)
+        {
+            second = top;
+            top = x;
+        }
+        if (top is null) second = null;
+        var anchor = second ?? top;
+        // Lengths below the anchor are scaled by the scales from the anchor up: the anchor's own, its parent's, the body's.
+        float factor = bodyFactor;
+        if (top is not null) factor *= MaxAbs(top.Transform.LocalScale);
+        if (second is not null) factor *= MaxAbs(second.Transform.LocalScale);
+        // From the collider up to the anchor: its reach, then each object's offset in its parent, outermost last.
+        float radius = own;
+        for (var x = c.Object; x != anchor && x is not null && x != body; x = x.Parent)
+        {
+            var t = x.Transform;
+            radius = radius * MaxAbs(t.LocalScale) + t.LocalPosition.Length() + (t.PhysicsReachMoves ? ReachSlack : 0f);
+        }
+        radius *= factor;
+        var topT = top?.Transform;
+        var secondT = second?.Transform;
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            if (anchors[i].Top != topT || anchors[i].Second != secondT) continue;
+            var a = anchors[i];
+            a.Radius = MathF.Max(a.Radius, radius);
+            anchors[i] = a;
+            return;
+        }
+        anchors.Add(new ReachAnchor { Top = topT, Second = secondT, Radius = radius });
+    }
+
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     /// <summary>
@@ -961,7 +1062,15 @@ public sealed class PhysicsWorld
         ref var data = ref n.Data;
         data.Position = JitterMath.ToJ(position);
         data.Orientation = JitterMath.ToJ(rotation);
-        if (!n.IsActive) n.SetActivationState(true);
+    }
+
+    /// <summary>A moved body, or one put to sleep while its colliders waited, takes part in the next step again.</summary>
+    private static void Wake(RigidBody b, JRigidBody n)
+    {
+        b.FramesWaited = 0;
+        bool sent = b.PutToSleep;
+        b.PutToSleep = false;
+        if (sent || !n.IsActive) n.SetActivationState(true);
     }
 
     /// <summary>

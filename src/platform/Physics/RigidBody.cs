@@ -39,8 +39,11 @@ public sealed class RigidBody : Behaviour
     internal bool ZonesStale { get; set; }
     internal bool StaleMoved { get; set; } // the body itself moved while its colliders waited
     internal bool InStaleList { get; set; }
+    internal bool PutToSleep { get; set; } // sent to sleep in the simulation while its colliders wait
+    internal int FramesWaited { get; set; } // syncs in a row its colliders waited
     internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
     internal Vector3 ReachScale { get; set; } = new(float.NaN);
+    internal List<ReachAnchor> Anchors { get; } = new(); // the reach part by part, within Reach
 
     /// <summary>Mass in kilograms (forces are in newtons).</summary>
     public float Mass

@@ -18,9 +18,10 @@ public class ScriptMovedBodyQueryTests
     /// A kinematic test dinosaur that walks along +X at 4 m/s for <paramref name="frames"/> frames, turning its
     /// body part by up to 30 degrees (its head swings aside); with <paramref name="reachOut"/> its head also
     /// reaches 4 m further forward over the walk, a move of a part's position (and further from the body's origin
-    /// than the parts ever reached before), not only a turn. Then it stands still.
+    /// than the parts ever reached before), not only a turn. With <paramref name="rootTurn"/> the whole animal turns
+    /// by that many degrees over the walk as well. Then it stands still.
     /// </summary>
-    private static SceneObject Walker(Engine e, Vector3 at, int frames, bool reachOut, string name = "Dino")
+    private static SceneObject Walker(Engine e, Vector3 at, int frames, bool reachOut, string name = "Dino", float rootTurn = 0f)
     {
         var dino = PhysicsScenes.Dinosaur(e, at, name);
         dino.GetBehaviour<RigidBody>()!.IsKinematic = true;
@@ -34,6 +35,7 @@ public class ScriptMovedBodyQueryTests
             frame++;
             float k = frame / (float)frames;
             dino.Transform.Position += new Vector3(4f * Dt, 0f, 0f);
+            if (rootTurn != 0f) dino.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rootTurn * k * MathF.PI / 180f);
             body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * k * MathF.PI / 180f);
             if (reachOut) head.Transform.LocalPosition = headRest + new Vector3(0f, 0f, 4f * k);
         };
@@ -56,13 +58,13 @@ public class ScriptMovedBodyQueryTests
     public void Every_query_meets_a_posed_part_where_it_is_now_and_not_where_it_was(Query query, bool reachOut)
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut, rootTurn: 40f);
         var head = dino.FindDescendant("Head")!;
         var headCollider = head.GetBehaviour<BoxCollider>()!;
         e.Step();
         var before = head.Transform.Position;
 
-        e.StepFrames(40); // no query in between: nothing has asked where the parts are
+        e.StepFrames(100); // no query in between: nothing has asked where the parts are, for long enough to sleep
 
         var now = head.Transform.Position;
         Assert.True(Vector3.Distance(before, now) > 2f, "the head must have moved well clear of where it was");
@@ -96,15 +98,44 @@ public class ScriptMovedBodyQueryTests
         }
     }
 
+    [Fact]
+    public void A_part_carried_further_out_a_little_every_frame_is_met_at_its_far_end()
+    {
+        // A tail tip, two parts below the body's object, drawn out by 0.45 m over the walk: each move is small,
+        // so the body goes on leaving its colliders to wait; its far end must be met all the same.
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut: false);
+        var body = dino.FindDescendant("Body")!;
+        var tail = e.Create("Tail", body);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        var tip = e.Create("TailTip", tail);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
+        var tipCollider = tip.AddBehaviour<BoxCollider>();
+        tipCollider.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        int frame = 0;
+        tip.AddBehaviour<FrameAction>().Update = _ =>
+        {
+            if (frame >= 90) return;
+            frame++;
+            tip.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f - 0.45f * frame / 90f);
+        };
+        e.StepFrames(100);
+
+        var farEnd = tip.Transform.TransformPoint(new Vector3(0f, 0f, -0.13f));
+        var results = new List<Collider>();
+        e.Physics.OverlapSphere(farEnd, 0.01f, results);
+        Assert.Contains(tipCollider, results);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_capsule_walked_into_a_posed_body_stops_at_its_side(bool reachOut)
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut);
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(40);
+        e.StepFrames(100);
         var centre = body.Transform.Position;
         var side = body.Transform.Right;
         // A metre behind the middle, clear of the lung bulging from the flank and of the legs below.
@@ -129,10 +160,10 @@ public class ScriptMovedBodyQueryTests
     public void A_box_dropped_onto_a_body_that_has_stopped_after_posing_lands_on_it_and_both_are_told()
     {
         var e = TestWorld.Create();
-        var dino = Walker(e, Vector3.Zero, frames: 30, reachOut: false);
+        var dino = Walker(e, Vector3.Zero, frames: 90, reachOut: false);
         var log = dino.AddBehaviour<ContactLog>();
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(40); // it stands still now
+        e.StepFrames(100); // it stands still now
         var top = body.Transform.Position.Y + 0.6f;
 
         var box = PhysicsScenes.FallingBox(e, "Box", body.Transform.Position + new Vector3(0f, 3f, 0f), size: 0.4f);
@@ -151,7 +182,7 @@ public class ScriptMovedBodyQueryTests
         var dino = Walker(e, Vector3.Zero, frames: 600, reachOut: false); // walks on at 4 m/s, turning, all the while
         var log = dino.AddBehaviour<ContactLog>();
         var body = dino.FindDescendant("Body")!;
-        e.StepFrames(10);
+        e.StepFrames(60); // long enough, unasked about, to be sent to sleep
 
         // Dropped 1.5 m above the body's top, it falls for about 0.55 s; the body walks 2.2 m meanwhile.
         var drop = body.Transform.Position + new Vector3(2.2f, 2.1f, 0f);
@@ -171,17 +202,19 @@ public class ScriptMovedBodyQueryTests
     public void A_ray_along_a_line_of_posed_bodies_strikes_the_first_thing_on_it(string inTheWay, string expected)
     {
         var e = TestWorld.Create();
-        var near = Walker(e, new Vector3(0f, 0f, 10f), frames: 30, reachOut: false, name: "Near");
-        var far = Walker(e, new Vector3(0f, 0f, 30f), frames: 30, reachOut: false, name: "Far");
-        if (inTheWay == "wall") PhysicsScenes.Box(e, "Wall", new Vector3(2f, 2f, 2f), new Vector3(6f, 6f, 0.5f));
+        var near = Walker(e, new Vector3(0f, 0f, 10f), frames: 90, reachOut: false, name: "Near");
+        var far = Walker(e, new Vector3(0f, 0f, 30f), frames: 90, reachOut: false, name: "Far");
+        // They end 6 m along +X: the wall stands there from the start (one put up later would place everything).
+        if (inTheWay == "wall") PhysicsScenes.Box(e, "Wall", new Vector3(6f, 2f, 2f), new Vector3(6f, 6f, 0.5f));
         if (inTheWay == "near ignored") SetLayer(near, SceneObject.IgnoreRaycastLayer);
-        e.StepFrames(40);
+        e.StepFrames(100);
 
         // Along the line the bodies walked to, at the height of their body boxes, from behind the start.
-        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, -10f), Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
+        Assert.Equal(6f, near.Transform.Position.X, 3);
+        Assert.True(e.Physics.Raycast(new Vector3(6f, 2f, -10f), Vector3.UnitZ, 100f, LayerMask.Default, out var hit));
         Assert.Equal(expected, hit.Object.Name);
         // From past the wall, the same way: the bodies the first ray did not reach are met all the same.
-        Assert.True(e.Physics.Raycast(new Vector3(2f, 2f, 4f), Vector3.UnitZ, 100f, LayerMask.Default, out hit));
+        Assert.True(e.Physics.Raycast(new Vector3(6f, 2f, 4f), Vector3.UnitZ, 100f, LayerMask.Default, out hit));
         Assert.Equal(expected == "Wall" ? "Near" : expected, hit.Object.Name);
         // From the far end, just below the middle of the far one's head, which sticks out in front of its body.
         var farHead = far.FindDescendant("Head")!.Transform.Position;

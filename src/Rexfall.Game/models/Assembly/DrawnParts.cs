@@ -22,6 +22,9 @@ public sealed class DrawnParts : Behaviour
         _parts = parts;
         _renderers = renderers;
         _kinds = kinds;
+        // Each mesh's runs of triangles are made now, with the dinosaur, not in the frame the aim first meets it.
+        foreach (var r in renderers)
+            if (r.Mesh is { } mesh) MeshTriangleGroups.Of(mesh);
     }
 
     /// <summary>The kind of the first drawn part along the ray within <paramref name="length"/>, and how far it is.</summary>
@@ -71,34 +74,6 @@ public sealed class DrawnParts : Behaviour
         return true;
     }
 
-    private static float? NearestTriangle(Mesh mesh, Vector3 o, Vector3 d, float length)
-    {
-        var p = mesh.Positions;
-        var idx = mesh.Indices;
-        float best = length;
-        bool found = false;
-        for (int k = 0; k + 2 < idx.Length; k += 3)
-        {
-            var a = p[idx[k]];
-            var e1 = p[idx[k + 1]] - a;
-            var e2 = p[idx[k + 2]] - a;
-            var pv = Vector3.Cross(d, e2);
-            float det = Vector3.Dot(e1, pv);
-            if (MathF.Abs(det) < 1e-12f) continue;
-            float inv = 1f / det;
-            var tv = o - a;
-            float u = Vector3.Dot(tv, pv) * inv;
-            if (u < 0f || u > 1f) continue;
-            var qv = Vector3.Cross(tv, e1);
-            float v = Vector3.Dot(d, qv) * inv;
-            if (v < 0f || u + v > 1f) continue;
-            float t = Vector3.Dot(e2, qv) * inv;
-            if (t > 0f && t < best)
-            {
-                best = t;
-                found = true;
-            }
-        }
-        return found ? best : null;
-    }
+    private static float? NearestTriangle(Mesh mesh, Vector3 o, Vector3 d, float length) =>
+        MeshTriangleGroups.Of(mesh).Nearest(mesh, o, d, length);
 }

@@ -17,11 +17,14 @@ internal static class StaticBuilder
         var manager = st.AddBehaviour<Script_Main>();
         manager.Enabled = false;
         var briefing = st.AddBehaviour<MissionObj_Script>();
+        // The played level's calls by name are looked up now; a stored level outside the table has none.
+        var played = world.LevelIndex >= 0 && world.LevelIndex < LevelTable.Count ? LevelTable.ControllerType(world.LevelIndex) : null;
         foreach (var type in LevelTable.ControllerTypes)
         {
             var controller = (LevelController)Activator.CreateInstance(type)!;
             controller.Enabled = false;
             st.AddBehaviour(controller);
+            if (type == played) controller.PrepareTimedCalls();
         }
         world.Static = st;
         world.Manager = manager;

@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Rexfall.Platform.Rendering;
+
+namespace Rexfall.Game.Models.Assembly;
+
+/// <summary>
+/// A mesh's triangles in runs of a few in their listed order, each run with the box around it, so a ray tests the
+/// triangles of only the runs whose boxes it crosses before its nearest hit so far. The boxes are grown past any
+/// rounding, so every triangle the ray strikes is still tested: the nearest distance found is the same as from
+/// testing them all. Made once per mesh, when its dinosaur is built.
+/// </summary>
+internal sealed class MeshTriangleGroups
+{
+    private const int PerRun = 12;
+    private static readonly ConditionalWeakTable<Mesh, MeshTriangleGroups> Made = new();
+
+    private readonly Vector3[] _min;
+    private readonly Vector3[] _max;
+
+    private MeshTriangleGroups(Mesh mesh)
+    {
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        int triangles = idx.Length / 3;
+        int runs = (triangles + PerRun - 1) / PerRun;
+        _min = new Vector3[runs];
+        _max = new Vector3[runs];
+        for (int r = 0; r < runs; r++)
+        {
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            int end = Math.Min(triangles, (r + 1) * PerRun) * 3;
+            for (int k = r * PerRun * 3; k < end; k++)
+            {
+                min = Vector3.Min(min, p[idx[k]]);
+                max = Vector3.Max(max, p[idx[k]]);
+            }
+            var grow = (max - min) * 1e-3f + new Vector3(1e-3f);
+            _min[r] = min - grow;
+            _max[r] = max + grow;
+        }
+    }
+
+    public static MeshTriangleGroups Of(Mesh mesh) => Made.GetValue(mesh, static m => new MeshTriangleGroups(m));
+
+    /// <summary>The nearest distance along the ray, under <paramref name="length"/>, at which it strikes a triangle.</summary>
+    public float? Nearest(Mesh mesh, Vector3 o, Vector3 d, float length)
+    {
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        int count = idx.Length - idx.Length % 3;
+        var inverse = Vector3.One / d;
+        float best = length;
+        bool found = false;
+        for (int r = 0; r < _min.Length; r++)
+        {
+            if (!Crosses(_min[r], _max[r], o, inverse, best)) continue;
+            int end = Math.Min(count, (r + 1) * PerRun * 3);
+            for (int k = r * PerRun * 3; k < end; k += 3)
+            {
+                // The same test, in the same arithmetic, as a walk over every triangle.
+                var a = p[idx[k]];
+                var e1 = p[idx[k + 1]] - a;
+                var e2 = p[idx[k + 2]] - a;
+                var pv = Vector3.Cross(d, e2);
+                float det = Vector3.Dot(e1, pv);
+                if (MathF.Abs(det) < 1e-12f) continue;
+                float inv = 1f / det;
+                var tv = o - a;
+                float u = Vector3.Dot(tv, pv) * inv;
+                if (u < 0f || u > 1f) continue;
+                var qv = Vector3.Cross(tv, e1);
+                float v = Vector3.Dot(d, qv) * inv;
+                if (v < 0f || u + v > 1f) continue;
+                float t = Vector3.Dot(e2, qv) * inv;
+                if (t > 0f && t < best)
+                {
+                    best = t;
+                    found = true;
+                }
+            }
+        }
+        return found ? best : null;
+    }
+
+    private static bool Crosses(Vector3 min, Vector3 max, Vector3 o, Vector3 inverse, float best)
+    {
+        var t0 = (min - o) * inverse;
+        var t1 = (max - o) * inverse;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        // NaN (a ray in the plane of a face: zero times infinity) fails every comparison: the run is tested then.
+        return !(enter > exit) && !(exit < 0f) && !(enter > best);
+    }
+}
