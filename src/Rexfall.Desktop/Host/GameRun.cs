@@ -61,7 +61,8 @@ internal sealed class GameRun : IDisposable
                 log.Warn($"cannot lock the data dir {dataDir} ({why}); a second copy of the game could not be kept off it");
                 break;
         }
-        log.OpenFile(Path.Combine(dataDir, "rexfall.log"));
+        // Opened on another thread while the run is set up; the lines logged meanwhile go in first, in order.
+        log.OpenFileInBackground(Path.Combine(dataDir, "rexfall.log"));
         log.Info($"Rexfall {GameVersion.Text} starting; data dir {dataDir}");
         var store = new ProgressStore(dataDir, log);
         StoredRanges.Apply(store, log);

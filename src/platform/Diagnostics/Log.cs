@@ -21,6 +21,8 @@ public sealed class Log : IDisposable
     private readonly List<string>? _captured;
     private LineFile? _file;
     private string? _filePath;
+    private Task? _opening;
+    private List<string>? _held; // lines logged while the file was being opened, in order
 
     /// <param name="console">Where lines echo; null for silence (tests).</param>
     /// <param name="capture">When true the lines are kept in memory, so tests can read them.</param>
@@ -48,6 +50,7 @@ public sealed class Log : IDisposable
     /// </summary>
     public void OpenFile(string path, long sizeLimit = DefaultFileSizeLimit, int generations = DefaultFileGenerations)
     {
+        WaitForOpening();
         lock (_gate)
         {
             CloseFile();
@@ -65,6 +68,56 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>
+    /// <see cref="OpenFile"/> on another thread: making the file's writer costs a start tens of milliseconds where the
+    /// code is not compiled ahead. Lines logged meanwhile are held and written first, in order, once the file is
+    /// open; opening another file or disposing waits for it.
+    /// </summary>
+    public void OpenFileInBackground(string path, long sizeLimit = DefaultFileSizeLimit, int generations = DefaultFileGenerations)
+    {
+        WaitForOpening();
+        lock (_gate)
+        {
+            CloseFile();
+            _filePath = path;
+            _held = new List<string>();
+            _opening = Task.Run(() => FinishOpening(path, sizeLimit, generations));
+        }
+    }
+
+    private void FinishOpening(string path, long sizeLimit, int generations)
+    {
+        LineFile? file = null;
+        string? failure = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new LineFile(path, sizeLimit, generations, reason => { lock (_gate) OnFileFailed(reason); });
+        }
+        catch (Exception e)
+        {
+            // On this thread nothing may escape: the held lines must be let go whatever happened.
+            failure = e.Message;
+        }
+        lock (_gate)
+        {
+            _file = file;
+            var held = _held;
+            _held = null;
+            if (held is not null)
+                foreach (var line in held) _file?.Append(line);
+            if (failure is not null) WriteLine(LogLevel.Warn, $"cannot open log file {path}: {failure}");
+        }
+    }
+
+    private void WaitForOpening()
+    {
+        Task? opening;
+        lock (_gate) opening = _opening;
+        opening?.Wait();
+        lock (_gate) if (ReferenceEquals(_opening, opening)) _opening = null;
+    }
+
     /// <summary>Developer detail (advert and SDK events): kept in the log file, never shown on the console.</summary>
     public void Debug(string message) => WriteLine(LogLevel.Debug, message);
     public void Info(string message) => WriteLine(LogLevel.Info, message);
@@ -79,7 +132,8 @@ public sealed class Log : IDisposable
             _captured?.Add(line);
             if (level >= _consoleLevel) Echo(line);
             // The sink reports its own failures to the listener below; it never throws here.
-            _file?.Append(line);
+            if (_held is not null) _held.Add(line);
+            else _file?.Append(line);
         }
     }
 
@@ -114,6 +168,7 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
+        WaitForOpening();
         lock (_gate) CloseFile();
     }
 }

@@ -27,13 +27,16 @@ public class LogFileTests
         Assert.Equal(201, log.Lines.Count(l => l.Contains("line ") || l.Contains("a warning")));
     }
 
-    [Fact]
-    public void The_console_gets_what_a_player_needs_and_the_file_gets_every_line()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // opened on another thread: the lines logged meanwhile are held, then written in order
+    public void The_console_gets_what_a_player_needs_and_the_file_gets_every_line(bool inBackground)
     {
         using var dir = new TempDir();
         var console = new StringWriter();
         var log = new Log(console, consoleLevel: LogLevel.Warn);
-        log.OpenFile(dir.File("rexfall.log"));
+        if (inBackground) log.OpenFileInBackground(dir.File("rexfall.log"));
+        else log.OpenFile(dir.File("rexfall.log"));
 
         log.Debug("HandleInterstitialLoaded event received");
         log.Info("scene 'MainMenu' loaded");
@@ -41,13 +44,33 @@ public class LogFileTests
         log.Error("a behaviour failed");
         log.Dispose();
 
-        string file = File.ReadAllText(dir.File("rexfall.log"));
-        foreach (string text in new[] { "[debug] HandleInterstitialLoaded event received", "[info] scene 'MainMenu' loaded", "[warn] cannot save progress", "[error] a behaviour failed" })
-            Assert.Contains(text, file);
+        var lines = File.ReadAllLines(dir.File("rexfall.log"));
+        var expected = new[] { "[debug] HandleInterstitialLoaded event received", "[info] scene 'MainMenu' loaded", "[warn] cannot save progress", "[error] a behaviour failed" };
+        Assert.Equal(expected, lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
         Assert.DoesNotContain("HandleInterstitialLoaded", console.ToString());
         Assert.DoesNotContain("MainMenu", console.ToString());
         Assert.Contains("cannot save progress", console.ToString());
         Assert.Contains("a behaviour failed", console.ToString());
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_in_the_background_warns_and_the_lines_still_reach_the_console()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("not-a-folder"), "a file where the log's folder would be");
+        var console = new StringWriter();
+        var log = new Log(console, capture: true, consoleLevel: LogLevel.Warn);
+        log.OpenFileInBackground(Path.Combine(dir.File("not-a-folder"), "rexfall.log"));
+
+        log.Warn("before the open failed");
+        log.Dispose(); // waits for the opening
+        log.Warn("after it failed");
+
+        string shown = console.ToString();
+        Assert.Contains("cannot open log file", shown);
+        Assert.Contains("before the open failed", shown);
+        Assert.Contains("after it failed", shown);
+        Assert.Equal(3, log.Lines.Count);
     }
 
     [Fact]
