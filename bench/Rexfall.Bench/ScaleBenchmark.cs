@@ -21,6 +21,7 @@ internal static class ScaleBenchmark
         int[] counts = Counts;
         bool fan = true;
         int onlyLevel = 0;
+        bool grid = true;
         _stats = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -35,13 +36,18 @@ internal static class ScaleBenchmark
                     counts = [];
                     fan = false;
                     break;
+                case "--fan" when i + 1 < args.Length: // the crowded fan of N alone
+                    counts = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
+                    levels = false;
+                    grid = false;
+                    break;
                 case "--dinos" when i + 1 < args.Length:
                     counts = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
                     levels = false;
                     fan = false;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N] [--level L] [--stats]");
+                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N] [--fan N] [--level L] [--stats]");
                     return 2;
             }
         }
@@ -72,7 +78,7 @@ internal static class ScaleBenchmark
             var m = Measure(scene.Engine, frames, warmup);
             Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms, cpu {m.CpuMs:0.000} ms"));
         }
-        if (counts.Length == 0) return 0;
+        if (counts.Length == 0 || !grid) return 0;
         Console.WriteLine("dinosaurs on a grid 12 m apart:");
         foreach (int n in counts)
         {

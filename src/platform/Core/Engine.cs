@@ -228,6 +228,12 @@ public sealed class Engine : IDisposable
         return o;
     }
 
+    /// <summary>
+    /// Works out now, while a scene is built, which frame passes a class of behaviour handles, for a class first added
+    /// in play (a dinosaur's removal at its death): the frame that adds the first one then does no reflection.
+    /// </summary>
+    public static void PrepareBehaviourClass<T>() where T : Behaviour => FramePasses.Prepare(typeof(T));
+
     /// <summary>Runs a builder in build mode: the behaviours it adds are created only after it returns.</summary>
     public void Build(Action<Engine> builder)
     {

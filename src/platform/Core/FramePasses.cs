@@ -20,6 +20,9 @@ internal sealed class FramePasses
     public PassList Update { get; } = new();
     public PassList Gui { get; } = new();
 
+    /// <summary>Works out the passes a class handles ahead of its first behaviour (reflection, and the table's growth).</summary>
+    public static void Prepare(Type type) => Handled.GetOrAdd(type, static t => Find(t));
+
     /// <summary>A behaviour joined the engine: which passes its class handles is noted for when it comes alive.</summary>
     public void Add(Behaviour b) => b.HandledPasses = (int)Handled.GetOrAdd(b.GetType(), static t => Find(t));
 

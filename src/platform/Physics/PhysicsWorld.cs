@@ -344,6 +344,13 @@ public sealed class PhysicsWorld
         if (b.Registered) return;
         b.Registered = true;
         _bodies.Add(b);
+        // Room for every body in the lists of those that wait, now, as it joins: they must not grow in play.
+        if (_stale.Capacity < _bodies.Count) _stale.Capacity = _bodies.Capacity;
+        if (_waitingBodies.Length < _bodies.Count)
+        {
+            Array.Resize(ref _waitingEnter, _bodies.Capacity);
+            Array.Resize(ref _waitingBodies, _bodies.Capacity);
+        }
         _structureDirty = true;
     }
 
@@ -533,6 +540,7 @@ public sealed class PhysicsWorld
             _pass++; // the scale may differ from the pass that is running
             c.CreateShapes(PlacementInBody(c, owner, scale), _shapeScratch);
             owner.Attached.Add(c);
+            if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
             owner.MassDirty = true;
         }
         else

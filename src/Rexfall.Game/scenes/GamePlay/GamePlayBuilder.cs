@@ -1,3 +1,5 @@
+using Rexfall.Game.Dinosaurs;
+using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Gameplay;
 using Rexfall.Game.Progress;
 using Rexfall.Platform.Core;
@@ -36,6 +38,9 @@ public static class GamePlayBuilder
         cursor.ResultScreens.Add(world.FailScreen); // shown after the end-of-level overlay has gone
         world.Cursor = cursor;
         cursor.Object.AddBehaviour<PauseOnFocusLoss>();
+        // Added to dinosaurs in play, at a death or a story's fresh charge: their classes are looked at now.
+        Engine.PrepareBehaviourClass<DestroyDino>();
+        Engine.PrepareBehaviourClass<Attack_Default>();
         return world;
     }
 }
