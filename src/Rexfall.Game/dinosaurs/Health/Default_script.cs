@@ -38,6 +38,7 @@ public sealed class Default_script : Behaviour
     private Image? _barImage;
     private HealthBarFill? _barFill;
     private SceneObject? _barOf;
+    private Material? _swappedTo, _swappedBody, _swappedXray; // the look the body renderers wear now
 
     /// <summary>Index of the organ this dinosaur shows in x-ray mode.</summary>
     public int ShownPart => i;
@@ -51,6 +52,7 @@ public sealed class Default_script : Behaviour
         i = Random.Range(0, Math.Min(3, Special_parts.Count));
         _bodyRenderers.Clear();
         Gone.Alive(Body_Main)?.GetBehavioursInChildren(_bodyRenderers, includeInactive: true);
+        _swappedTo = null;
         _partRenderers.Clear();
         for (int n = 0; n < Special_parts.Count; n++) _partRenderers.Add(Gone.Alive(Special_parts[n])?.GetBehaviour<MeshRenderer>());
     }
@@ -132,6 +134,11 @@ public sealed class Default_script : Behaviour
     private void SwapBodyMaterial(Material? material)
     {
         if (material is null) return;
+        // Only the game's look swaps these materials: once a look is on, it stays on until the look changes.
+        if (material == _swappedTo && BodyTexture == _swappedBody && Xraytexture == _swappedXray) return;
+        _swappedTo = material;
+        _swappedBody = BodyTexture;
+        _swappedXray = Xraytexture;
         for (int n = 0; n < _bodyRenderers.Count; n++)
         {
             var r = _bodyRenderers[n];

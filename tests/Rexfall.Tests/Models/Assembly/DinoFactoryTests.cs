@@ -213,6 +213,26 @@ public class DinoFactoryTests
     }
 
     [Theory]
+    [InlineData("on")]
+    [InlineData("on off on")]
+    [InlineData("off on on off off on")]
+    public void The_body_wears_the_look_of_each_frame_however_often_x_ray_mode_flips(string flips)
+    {
+        var (w, dino) = Standing(DinoSpecies.Rex);
+        var model = DinoModels.Get(DinoSpecies.Rex);
+        var parts = model.Parts.Select(p => dino.FindDescendant(p.Name)!.GetBehaviour<MeshRenderer>()!).ToList();
+        var organs = dino.GetBehaviour<Default_script>()!.Special_parts;
+        foreach (var flip in flips.Split(' '))
+        {
+            bool on = flip == "on";
+            w.Manager.X_ray_Node = on;
+            w.Engine.StepFrames(2);
+            Assert.All(parts, r => Assert.Same(on ? DinoMaterials.Xray : DinoMaterials.Body, r.Material));
+            Assert.Equal(on ? 1 : 0, organs.Count(o => o.ActiveSelf && o.GetBehaviour<MeshRenderer>()!.Enabled));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Dinosaurs))]
     public void Eating_brings_the_mouth_down_to_the_grass_and_back(DinoSpecies species)
     {
