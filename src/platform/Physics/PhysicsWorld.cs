@@ -472,6 +472,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
+            b.ReachKnown = false; // a collider may have changed its size, or the hierarchy its shape
             b.Root = Watch(b.Object);
             if (b.Native is not null) continue;
             var n = _world.CreateRigidBody();
@@ -540,6 +541,7 @@ public sealed class PhysicsWorld
             _pass++; // the scale may differ from the pass that is running
             c.CreateShapes(PlacementInBody(c, owner, scale), _shapeScratch);
             owner.Attached.Add(c);
+            owner.ReachKnown = false;
             if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
             owner.MassDirty = true;
         }
@@ -585,6 +587,7 @@ public sealed class PhysicsWorld
                 n?.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             }
             owner.Attached.Remove(c);
+            owner.ReachKnown = false;
             owner.MassDirty = true;
         }
         if (c.StaticBody is { } s)
@@ -757,8 +760,18 @@ public sealed class PhysicsWorld
     private void Placed(RigidBody b, JRigidBody n)
     {
         b.StaleMoved = false;
-        if (n.MotionType == MotionType.Kinematic) MeasureReach(b);
-        else b.Reach = float.PositiveInfinity;
+        if (n.MotionType != MotionType.Kinematic)
+        {
+            b.Reach = float.PositiveInfinity;
+            b.ReachKnown = false;
+            return;
+        }
+        // The bound is made of lengths, not angles: it holds until a part strays past its room (which stretches
+        // the root), a scale changes or a collider joins or leaves. An aimed-at dinosaur is placed every frame, and
+        // measuring again each time cost about as much as placing its colliders.
+        if (b.ReachKnown && b.ReachScale == b.SyncedScale && !b.Root!.PhysicsStretched) return;
+        MeasureReach(b);
+        b.ReachKnown = true;
     }
 
     /// <summary>Places the colliders of a body that left them waiting; the world is in sync with the scene.</summary>
