@@ -30,9 +30,10 @@ public sealed class PosePart
     public void Set(Vector3 offset, Quaternion rotation)
     {
         var p = RestPosition + offset;
+        // The transform keeps rotations normalised: compared as it would keep this one, a still part is not rewritten.
         var r = RestRotation * rotation;
         if (Transform.LocalPosition != p) Transform.LocalPosition = p;
-        if (Transform.LocalRotation != r) Transform.LocalRotation = r;
+        if (Transform.LocalRotation != Quaternion.Normalize(r)) Transform.LocalRotation = r;
     }
 
     public void SetRotation(Quaternion rotation) => Set(Vector3.Zero, rotation);

@@ -144,4 +144,43 @@ public class PoseTests
         Assert.Equal(20f, MathX.Wrap180(limb.Transform.LocalEulerAngles.X), 0);
         Assert.Null(root.GetBehaviour<Animator>()!.Part("LegR"));
     }
+
+    /// <summary>Rest turns and held turns (degrees, X Y Z) whose products do not all come out of unit length exactly.</summary>
+    public static TheoryData<Vector3, Vector3> HeldTurns => new()
+    {
+        { Vector3.Zero, new Vector3(20f, 0f, 0f) },
+        { new Vector3(0f, 90f, 0f), new Vector3(-35f, 0f, 0f) },
+        { new Vector3(17f, 43f, -8f), new Vector3(25f, 10f, 0f) },
+        { new Vector3(-61f, 12f, 33f), new Vector3(3f, -71f, 44f) },
+        { new Vector3(5f, 170f, 0f), new Vector3(0f, 0f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldTurns))]
+    public void A_pose_that_holds_still_leaves_its_parts_unwritten(Vector3 rest, Vector3 held)
+    {
+        // A rewritten part makes physics refit the colliders below it, every frame, for a pose that does not move.
+        var e = TestWorld.Create();
+        SceneObject leg = null!;
+        e.Build(_ =>
+        {
+            var root = e.Create("Dino");
+            leg = e.Create("LegL", root);
+            leg.Transform.LocalPosition = new Vector3(-0.5f, 1f, 0f);
+            leg.Transform.LocalEulerAngles = rest;
+            var c = new AnimatorController();
+            var turn = MathX.Euler(held);
+            c.AddState("Stand", 1f).WithPose((a, _, _) => a.Part("LegL")?.Set(new Vector3(0f, 0.2f, 0f), turn));
+            root.AddBehaviour<Animator>().Controller = c;
+        });
+        e.StepFrames(2);
+        int version = leg.Transform.Version;
+        var placed = leg.Transform.LocalRotation;
+
+        e.StepFrames(30);
+
+        Assert.Equal(version, leg.Transform.Version);
+        Assert.Equal(placed, leg.Transform.LocalRotation);
+        Assert.Equal(new Vector3(-0.5f, 1.2f, 0f), leg.Transform.LocalPosition);
+    }
 }

@@ -31,6 +31,13 @@ public sealed class Default_script : Behaviour
     private int i;
 
     private readonly List<MeshRenderer> _bodyRenderers = new();
+    // Looked up once and kept while they live: a crowd of dinosaurs would otherwise search their behaviours
+    // for the same few every frame.
+    private readonly List<MeshRenderer?> _partRenderers = new();
+    private Animator? _animator;
+    private Image? _barImage;
+    private HealthBarFill? _barFill;
+    private SceneObject? _barOf;
 
     /// <summary>Index of the organ this dinosaur shows in x-ray mode.</summary>
     public int ShownPart => i;
@@ -44,6 +51,8 @@ public sealed class Default_script : Behaviour
         i = Random.Range(0, Math.Min(3, Special_parts.Count));
         _bodyRenderers.Clear();
         Gone.Alive(Body_Main)?.GetBehavioursInChildren(_bodyRenderers, includeInactive: true);
+        _partRenderers.Clear();
+        for (int n = 0; n < Special_parts.Count; n++) _partRenderers.Add(Gone.Alive(Special_parts[n])?.GetBehaviour<MeshRenderer>());
     }
 
     protected override void OnUpdate()
@@ -56,14 +65,14 @@ public sealed class Default_script : Behaviour
             once = true;
             if (Object.GetBehaviour<MoveScriptDino>() is { } mover) mover.Enabled = false;
             if (Object.GetBehaviour<RigidBody>() is { } frozen) frozen.Constraints = RigidbodyConstraints.FreezeAll;
-            Object.GetBehaviour<Animator>()?.Play(DieState);
+            OwnAnimator()?.Play(DieState);
             DestroyDino.AddOnce(Object);
             if (Lev2) Invoke(nameof(Level_2), Level2WalkDelay);
         }
 
         SetBar(Health_ * 0.5f);
 
-        bool dying = Object.GetBehaviour<Animator>() is { } animator && animator.CurrentStateName == DieState;
+        bool dying = OwnAnimator() is { } animator && animator.CurrentStateName == DieState;
         if (Lev6 && dying && Object.GetBehaviour<RigidBody>() is { } body)
         {
             // The dying dinosaur falls from where it stood, held only in its Z position. Scenes move their
@@ -102,7 +111,7 @@ public sealed class Default_script : Behaviour
                 var part = parts[n];
                 if (Gone.Is(part)) continue;
                 part.SetActive(part == shown);
-                if (part.GetBehaviour<MeshRenderer>() is { } r) r.Enabled = true;
+                if (PartRenderer(n, part) is { } r) r.Enabled = true;
             }
         }
         else
@@ -113,7 +122,7 @@ public sealed class Default_script : Behaviour
                 var part = parts[n];
                 if (Gone.Is(part)) continue;
                 part.SetActive(true);
-                if (part.GetBehaviour<MeshRenderer>() is { } r) r.Enabled = false;
+                if (PartRenderer(n, part) is { } r) r.Enabled = false;
             }
         }
         SwapBodyMaterial(xray ? Xraytexture : BodyTexture);
@@ -134,7 +143,32 @@ public sealed class Default_script : Behaviour
     private void SetBar(float fill)
     {
         if (Gone.Alive(HealthBar_) is not { } bar) return;
-        if (bar.GetBehaviour<Image>() is { } image) image.FillAmount = fill;
-        else if (bar.GetBehaviour<HealthBarFill>() is { } world) world.FillAmount = fill;
+        if (bar != _barOf || _barImage is { IsDestroyed: true } || _barFill is { IsDestroyed: true } || _barImage is null && _barFill is null)
+        {
+            _barOf = bar;
+            _barImage = bar.GetBehaviour<Image>();
+            _barFill = _barImage is null ? bar.GetBehaviour<HealthBarFill>() : null;
+        }
+        if (_barImage is { } image) image.FillAmount = fill;
+        else if (_barFill is { } world) world.FillAmount = fill;
+    }
+
+    private Animator? OwnAnimator()
+    {
+        if (_animator is null || _animator.IsDestroyed) _animator = Object.GetBehaviour<Animator>();
+        return _animator;
+    }
+
+    /// <summary>The renderer of organ <paramref name="n"/>, kept until it is destroyed or the organ list changes.</summary>
+    private MeshRenderer? PartRenderer(int n, SceneObject part)
+    {
+        while (_partRenderers.Count <= n) _partRenderers.Add(null);
+        var r = _partRenderers[n];
+        if (r is null || r.IsDestroyed || r.Object != part)
+        {
+            r = part.GetBehaviour<MeshRenderer>();
+            _partRenderers[n] = r;
+        }
+        return r;
     }
 }

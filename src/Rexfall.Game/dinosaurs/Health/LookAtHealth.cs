@@ -1,5 +1,7 @@
 using Rexfall.Game.Gameplay;
+using System.Numerics;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
 using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Game.Dinosaurs.Health;
@@ -17,6 +19,8 @@ public sealed class LookAtHealth : Behaviour
     private SceneObject? Target_;
     private Camera? _eye;
     private float _builtScale = 1f;
+    private float _tanOf = float.NaN; // the field of view _tanHalf was worked out for
+    private float _tanHalf;
 
     protected override void OnStart()
     {
@@ -28,14 +32,31 @@ public sealed class LookAtHealth : Behaviour
     protected override void OnUpdate()
     {
         if (Gone.Alive(Target_) is not { } target) return;
-        Transform.LookAt(target.Transform.Position);
+        // Where the bar is does not depend on its own turn: worked out once for the look and the distance.
+        var at = Transform.Position;
+        var dir = target.Transform.Position - at;
+        if (dir.LengthSquared() > 1e-12f) Turn(MathX.LookRotation(dir, Vector3.UnitY));
         if (_eye is not { } eye || Gone.Is(eye)) return;
-        float distance = System.Numerics.Vector3.Distance(Transform.Position, eye.Transform.Position);
-        float viewHeight = 2f * distance * MathF.Tan(eye.FieldOfView * 0.5f * MathF.PI / 180f);
+        float distance = Vector3.Distance(at, eye.Transform.Position);
+        if (eye.FieldOfView != _tanOf)
+        {
+            _tanOf = eye.FieldOfView;
+            _tanHalf = MathF.Tan(eye.FieldOfView * 0.5f * MathF.PI / 180f);
+        }
+        float viewHeight = 2f * distance * _tanHalf;
         // The parent's own scale (the dinosaur's) multiplies ours: the limit is on the bar as drawn.
         float parentScale = Object.Parent?.Transform.LossyScale.X ?? 1f;
         float largest = MaxViewShare * viewHeight / (HealthBarBuilder.Width * MathF.Max(1e-4f, parentScale));
         float scale = MathF.Min(_builtScale, largest);
-        Transform.LocalScale = new System.Numerics.Vector3(scale);
+        var size = new Vector3(scale);
+        // Unchanged values are not written: every write makes the whole scene's kept world matrices stale.
+        if (Transform.LocalScale != size) Transform.LocalScale = size;
+    }
+
+    /// <summary>Turns the bar to <paramref name="look"/> (world), as the rotation setter would, writing only a change.</summary>
+    private void Turn(Quaternion look)
+    {
+        var local = Object.Parent is { } p ? Quaternion.Inverse(p.Transform.Rotation) * look : look;
+        if (Quaternion.Normalize(local) != Transform.LocalRotation) Transform.LocalRotation = local;
     }
 }

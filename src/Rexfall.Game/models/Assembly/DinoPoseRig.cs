@@ -28,6 +28,8 @@ internal sealed class DinoPoseRig
     private readonly bool _biped;
     private readonly float _foreFold;
     private readonly float _hindFold;
+    private readonly GaitShape _walk;
+    private readonly GaitShape _run;
 
     public DinoPoseRig(DinoModel model)
     {
@@ -48,6 +50,8 @@ internal sealed class DinoPoseRig
         GrazeBend = SolveGraze(model);
         _foreFold = SolveFold(model, front: true);
         _hindFold = SolveFold(model, front: false);
+        _walk = new GaitShape(WalkSwing, WalkLift, 0f, 0.12f, _tails.Length);
+        _run = new GaitShape(RunSwing, RunLift, 0.08f, 0.05f, _tails.Length);
     }
 
     /// <summary>How far the body sinks as it rolls onto its side.</summary>
@@ -58,11 +62,11 @@ internal sealed class DinoPoseRig
 
     // ---- gaits ----------------------------------------------------------------------------------
 
-    public void Walk(Animator a, float n) => Gait(a, n, WalkSwing, WalkLift, 0f, 0.12f);
+    public void Walk(Animator a, float n) => Gait(a, n, _walk);
 
-    public void Run(Animator a, float n) => Gait(a, n, RunSwing, RunLift, 0.08f, 0.05f);
+    public void Run(Animator a, float n) => Gait(a, n, _run);
 
-    private void Gait(Animator a, float n, float swing, float lift, float lean, float tailSway)
+    private void Gait(Animator a, float n, in GaitShape g)
     {
         float cycle = n * MathF.Tau;
         for (int i = 0; i < _legs.Length; i++)
@@ -70,19 +74,41 @@ internal sealed class DinoPoseRig
             var leg = _legs[i];
             float phase = (n + leg.StridePhase) * MathF.Tau;
             float angle = leg.Role == DinoPartRole.UpperLeg
-                ? MathF.Sin(phase) * swing - lean
-                : MathF.Max(0f, -MathF.Cos(phase)) * lift; // the knee folds while the foot swings forward
+                ? MathF.Sin(phase) * g.Swing - g.Lean
+                : MathF.Max(0f, -MathF.Cos(phase)) * g.Lift; // the knee folds while the foot swings forward
             a.Part(leg.Name)?.SetRotation(Pitch(angle));
         }
         for (int i = 0; i < _arms.Length; i++)
             a.Part(_arms[i])?.SetRotation(Pitch(MathF.Sin(cycle + i * MathF.PI) * 0.15f));
         // The stance leg stays planted: the hips drop as it leans off the vertical.
-        float stance = swing * MathF.Sin(cycle);
+        float sinCycle = MathF.Sin(cycle);
+        float stance = g.Swing * sinCycle;
         float drop = _hip * (1f - MathF.Cos(stance)) * 0.8f;
-        a.Part(_body)?.Set(new Vector3(0f, -drop, 0f), Roll(MathF.Sin(cycle) * 0.025f) * Pitch(lean));
-        Sway(a, cycle, tailSway, -lean * 1.5f);
-        SetNeck(a, MathF.Sin(cycle * 2f) * 0.03f + lean * 0.5f);
+        a.Part(_body)?.Set(new Vector3(0f, -drop, 0f), Roll(sinCycle * 0.025f) * g.LeanTurn);
+        Sway(a, cycle, g.TailSway, g.TailLift);
+        SetNeck(a, MathF.Sin(cycle * 2f) * 0.03f + g.Lean * 0.5f);
         SetHead(a, MathF.Sin(cycle * 2f + 0.6f) * 0.04f, 0f, 0f);
+    }
+
+    /// <summary>A gait's fixed figures, with the turns that do not change over the stride worked out once.</summary>
+    private readonly struct GaitShape
+    {
+        public GaitShape(float swing, float lift, float lean, float tailSway, int tails)
+        {
+            Swing = swing;
+            Lift = lift;
+            Lean = lean;
+            TailSway = tailSway;
+            LeanTurn = Pitch(lean);
+            TailLift = TailLiftTurn(-lean * 1.5f, tails);
+        }
+
+        public float Swing { get; }
+        public float Lift { get; }
+        public float Lean { get; }
+        public float TailSway { get; }
+        public Quaternion LeanTurn { get; }
+        public Quaternion TailLift { get; }
     }
 
     // ---- standing moments -----------------------------------------------------------------------
@@ -167,15 +193,23 @@ internal sealed class DinoPoseRig
         SetHead(a, HeadBend * k, 0f, jaw);
     }
 
-    private void Sway(Animator a, float phase, float amount, float lift)
+    private void Sway(Animator a, float phase, float amount, float lift) => Sway(a, phase, amount, TailLiftTurn(lift, _tails.Length));
+
+    /// <summary>Swings the tail segments in a wave, each also lifted by <paramref name="lift"/> (see <see cref="TailLiftTurn"/>).</summary>
+    private void Sway(Animator a, float phase, float amount, Quaternion lift)
     {
         for (int i = 0; i < _tails.Length; i++)
-            a.Part(_tails[i])?.SetRotation(Yaw(MathF.Sin(phase - i * 0.6f) * amount) * Pitch(lift / _tails.Length));
+            a.Part(_tails[i])?.SetRotation(Yaw(MathF.Sin(phase - i * 0.6f) * amount) * lift);
     }
+
+    /// <summary>Each tail segment's share of a lift of <paramref name="lift"/> radians.</summary>
+    private static Quaternion TailLiftTurn(float lift, int tails) => Pitch(lift / tails);
 
     private void SetNeck(Animator a, float pitch)
     {
-        for (int i = 0; i < _necks.Length; i++) a.Part(_necks[i])?.SetRotation(Pitch(pitch / _necks.Length));
+        if (_necks.Length == 0) return;
+        var turn = Pitch(pitch / _necks.Length); // the same bend at every segment
+        for (int i = 0; i < _necks.Length; i++) a.Part(_necks[i])?.SetRotation(turn);
     }
 
     private void SetHead(Animator a, float pitch, float yaw, float jawOpen)
