@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> _dirtyRoots = new();
     private const int TidyAfterShapes = 2048;
     private int _shapesSinceTidy;
+    private readonly JitterBurstRoom _burstRoom;
     private int _pass; // numbers each pass over the colliders, for the per-object placements it keeps
     private readonly List<Collider> _statics = new(); // colliders standing on their own static bodies
     private readonly List<Collider> _rebuilds = new();
@@ -53,6 +54,7 @@ public sealed class PhysicsWorld
             return true;
         };
         Casts = new CapsuleCaster(this, _world);
+        _burstRoom = new JitterBurstRoom(_world, engine.Log);
         var jitterFilter = _world.DynamicTree.Filter;
         _world.DynamicTree.Filter = (a, b) => !NeitherSimulated(a, b) && jitterFilter(a, b);
     }
@@ -497,6 +499,16 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].MassDirty) _bodies[i].ApplyMass();
         if (_shapesSinceTidy >= TidyAfterShapes) TidyTree();
+        ReserveBurstRoom();
+    }
+
+    /// <summary>Room for every island to change state, and every shape that can move to leave its box, in one step.</summary>
+    private void ReserveBurstRoom()
+    {
+        int shapes = 0;
+        foreach (var n in _world.RigidBodies)
+            if (n.MotionType != MotionType.Static) shapes += n.Shapes.Count;
+        _burstRoom.Reserve(_world.RigidBodies.Count, shapes); // never more islands than bodies
     }
 
     /// <summary>
