@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> _dirtyRoots = new();
     private const int TidyAfterShapes = 2048;
     private int _shapesSinceTidy;
+    private readonly JitterBurstRoom _burstRoom;
     private int _pass; // numbers each pass over the colliders, for the per-object placements it keeps
     private readonly List<Collider> _statics = new(); // colliders standing on their own static bodies
     private readonly List<Collider> _rebuilds = new();
@@ -53,6 +54,7 @@ public sealed class PhysicsWorld
             return true;
         };
         Casts = new CapsuleCaster(this, _world);
+        _burstRoom = new JitterBurstRoom(_world, engine.Log);
         var jitterFilter = _world.DynamicTree.Filter;
         _world.DynamicTree.Filter = (a, b) => !NeitherSimulated(a, b) && jitterFilter(a, b);
     }
@@ -472,6 +474,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
+            b.ReachKnown = false; // a collider may have changed its size, or the hierarchy its shape
             b.Root = Watch(b.Object);
             if (b.Native is not null) continue;
             var n = _world.CreateRigidBody();
@@ -496,6 +499,16 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].MassDirty) _bodies[i].ApplyMass();
         if (_shapesSinceTidy >= TidyAfterShapes) TidyTree();
+        ReserveBurstRoom();
+    }
+
+    /// <summary>Room for every island to change state, and every shape that can move to leave its box, in one step.</summary>
+    private void ReserveBurstRoom()
+    {
+        int shapes = 0;
+        foreach (var n in _world.RigidBodies)
+            if (n.MotionType != MotionType.Static) shapes += n.Shapes.Count;
+        _burstRoom.Reserve(_world.RigidBodies.Count, shapes); // never more islands than bodies
     }
 
     /// <summary>
@@ -540,6 +553,7 @@ public sealed class PhysicsWorld
             _pass++; // the scale may differ from the pass that is running
             c.CreateShapes(PlacementInBody(c, owner, scale), _shapeScratch);
             owner.Attached.Add(c);
+            owner.ReachKnown = false;
             if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
             owner.MassDirty = true;
         }
@@ -585,6 +599,7 @@ public sealed class PhysicsWorld
                 n?.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             }
             owner.Attached.Remove(c);
+            owner.ReachKnown = false;
             owner.MassDirty = true;
         }
         if (c.StaticBody is { } s)
@@ -757,8 +772,18 @@ public sealed class PhysicsWorld
     private void Placed(RigidBody b, JRigidBody n)
     {
         b.StaleMoved = false;
-        if (n.MotionType == MotionType.Kinematic) MeasureReach(b);
-        else b.Reach = float.PositiveInfinity;
+        if (n.MotionType != MotionType.Kinematic)
+        {
+            b.Reach = float.PositiveInfinity;
+            b.ReachKnown = false;
+            return;
+        }
+        // The bound is made of lengths, not angles: it holds until a part strays past its room (which stretches
+        // the root), a scale changes or a collider joins or leaves. An aimed-at dinosaur is placed every frame, and
+        // measuring again each time cost about as much as placing its colliders.
+        if (b.ReachKnown && b.ReachScale == b.SyncedScale && !b.Root!.PhysicsStretched) return;
+        MeasureReach(b);
+        b.ReachKnown = true;
     }
 
     /// <summary>Places the colliders of a body that left them waiting; the world is in sync with the scene.</summary>

@@ -222,6 +222,59 @@ public class ScriptMovedBodyQueryTests
         Assert.Equal(("Far", "Head"), (hit.Object.Name, hit.Collider.Object.Tag));
     }
 
+    public enum Spread { TailDrawnOut, ColliderGrown, PartAdded, BodyScaled }
+
+    /// <summary>
+    /// A body that a ray asks about every frame (the aim resting on it) is placed every frame, and the bound on its
+    /// reach is kept between placements: each way its colliders can come to reach further must still be met there.
+    /// </summary>
+    [Theory]
+    [InlineData(Spread.TailDrawnOut)]
+    [InlineData(Spread.ColliderGrown)]
+    [InlineData(Spread.PartAdded)]
+    [InlineData(Spread.BodyScaled)]
+    public void A_body_asked_about_every_frame_is_met_wherever_its_colliders_come_to_reach(Spread how)
+    {
+        var e = TestWorld.Create();
+        var dino = Walker(e, Vector3.Zero, frames: 600, reachOut: false); // walking and turning to the end
+        var body = dino.FindDescendant("Body")!;
+        var tail = e.Create("Tail", body);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        var tip = e.Create("TailTip", tail);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var tipCollider = tip.AddBehaviour<BoxCollider>();
+        tipCollider.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        int frame = 0;
+        bool asked = false;
+        dino.AddBehaviour<FrameAction>().Update = _ =>
+        {
+            frame++;
+            // The aim on the body box, from above, every frame until the last few: the body is placed each time.
+            // Then it walks on unasked, and its colliders wait within the reach kept from those placements.
+            if (frame <= 95)
+                asked |= e.Physics.Raycast(body.Transform.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, LayerMask.Default, out var h)
+                         && h.Object == dino;
+            if (how == Spread.TailDrawnOut && frame <= 90) tip.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f - 3f * frame / 90f);
+            if (how == Spread.ColliderGrown && frame == 60) tipCollider.Size = new Vector3(0.3f, 0.3f, 7f);
+            if (how == Spread.BodyScaled && frame == 60) dino.Transform.LocalScale = new Vector3(2f);
+            if (how == Spread.PartAdded && frame == 60)
+            {
+                var spike = e.Create("Spike", tail);
+                spike.Transform.LocalPosition = new Vector3(0f, 0f, -3.5f);
+                spike.AddBehaviour<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
+            }
+        };
+        e.StepFrames(100);
+        Assert.True(asked, "the ray every frame met the body");
+
+        // The far end of what now reaches furthest back (in the tail's space; scaled, the tip itself, twice as far
+        // out in the world): a ray from above there.
+        var farEnd = tail.Transform.TransformPoint(new Vector3(0f, 0f, how == Spread.BodyScaled ? -0.6f : -3.4f));
+        Assert.True(e.Physics.Raycast(farEnd + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, LayerMask.Default, out var hit), how.ToString());
+        Assert.Same(dino, hit.Object);
+        Assert.NotEqual(body, hit.Collider.Object);
+    }
+
     private static void SetLayer(SceneObject o, int layer)
     {
         o.Layer = layer;
