@@ -23,6 +23,9 @@ public sealed class PosePart
     public Quaternion RestRotation { get; }
     public Vector3 RestScale { get; }
 
+    private Quaternion _given = new(float.NaN, 0f, 0f, 0f); // the last rotation written, and what the transform made of it
+    private Quaternion _kept;
+
     /// <summary>Set while a pose of the current state has moved it.</summary>
     internal bool Posed { get; set; }
 
@@ -30,10 +33,15 @@ public sealed class PosePart
     public void Set(Vector3 offset, Quaternion rotation)
     {
         var p = RestPosition + offset;
-        // The transform keeps rotations normalised: compared as it would keep this one, a still part is not rewritten.
         var r = RestRotation * rotation;
         if (Transform.LocalPosition != p) Transform.LocalPosition = p;
-        if (Transform.LocalRotation != Quaternion.Normalize(r)) Transform.LocalRotation = r;
+        // The transform keeps rotations normalised, so what it holds is rarely the very value given: a still part is
+        // known by being given again what it was last given, and still holding what that became.
+        var now = Transform.LocalRotation;
+        if (now == r || (r == _given && now == _kept)) return;
+        Transform.LocalRotation = r;
+        _given = r;
+        _kept = Transform.LocalRotation;
     }
 
     public void SetRotation(Quaternion rotation) => Set(Vector3.Zero, rotation);
