@@ -860,8 +860,29 @@ public sealed class PhysicsWorld
             _waitingBodies[count] = b;
             count++;
         }
-        Array.Sort(_waitingEnter, _waitingBodies, 0, count);
+        SortByEntry(count);
         return count;
+    }
+
+    /// <summary>
+    /// The bodies a segment enters, nearest first. A handful at most, so an insertion sort (what Array.Sort does for
+    /// so few, in the same order); Array.Sort's first use also builds its sorting helper, 28 KB, in a playing frame.
+    /// </summary>
+    private void SortByEntry(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            float key = _waitingEnter[i];
+            var body = _waitingBodies[i];
+            int j = i - 1;
+            for (; j >= 0 && _waitingEnter[j] > key; j--)
+            {
+                _waitingEnter[j + 1] = _waitingEnter[j];
+                _waitingBodies[j + 1] = _waitingBodies[j];
+            }
+            _waitingEnter[j + 1] = key;
+            _waitingBodies[j + 1] = body;
+        }
     }
 
     /// <summary>
