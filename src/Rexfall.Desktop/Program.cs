@@ -46,18 +46,27 @@ public static class Program
             Console.Error.WriteLine(CommandLineOptions.Usage);
             return 2;
         }
-        if (!options.Headless && !options.Autoplay)
+        try
         {
-            // The scene is built on another thread while the window opens (the game never touches the window).
-            var building = Task.Run(() => run.Engine.StartScene(firstScene));
-            WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound, firstScene: building);
-            return 0;
+            if (!options.Headless && !options.Autoplay)
+            {
+                // The scene is built on another thread while the window opens (the game never touches the window).
+                var building = Task.Run(() => run.Engine.StartScene(firstScene));
+                WindowHost.Run(run, options.Frames, options.Screenshot, withSound: !options.NoSound, firstScene: building);
+                return 0;
+            }
+            run.Engine.StartScene(firstScene);
+            if (options.Autoplay)
+                return options.Headless
+                    ? AutoplayHost.RunHeadless(run, options.Level, options.Frames)
+                    : AutoplayHost.RunInWindow(run, options.Level, options.Frames, options.Screenshot, !options.NoSound);
         }
-        run.Engine.StartScene(firstScene);
-        if (options.Autoplay)
-            return options.Headless
-                ? AutoplayHost.RunHeadless(run, options.Level, options.Frames)
-                : AutoplayHost.RunInWindow(run, options.Level, options.Frames, options.Screenshot, !options.NoSound);
+        catch (NoWindowException e)
+        {
+            run.Log.Info(e.Message);
+            Console.Error.WriteLine($"rexfall: {e.Message}");
+            return GameRun.NoWindowExitCode;
+        }
         HeadlessHost.Run(run, options.Frames);
         return 0;
     }

@@ -37,6 +37,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>Exit code of a start refused because the levels' data is broken (the log names each fault).</summary>
     public const int BrokenLevelsExitCode = 4;
 
+    /// <summary>Exit code of a run that needed a window and could not open one (no display).</summary>
+    public const int NoWindowExitCode = 5;
+
     /// <returns>The run, or null (with a message for the player) when another copy of the game holds the data dir.</returns>
     public static GameRun? Create(CommandLineOptions options, out string? refusal)
     {

@@ -37,7 +37,9 @@ internal static class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        if (DisplayCheck.Problem() is { } problem) throw new NoWindowException(NoWindowMessage(problem));
         Raylib.InitWindow(place.StartWidth, place.StartHeight, "Rexfall");
+        if (!Raylib.IsWindowReady()) throw new NoWindowException(NoWindowMessage("the system refused it"));
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
         Raylib.SetWindowMinSize(Platform.Settings.UserSettings.MinWindowWidth, Platform.Settings.UserSettings.MinWindowHeight);
         Raylib.SetWindowMaxSize(Platform.Settings.UserSettings.MaxWindowWidth, Platform.Settings.UserSettings.MaxWindowHeight);
@@ -137,4 +139,6 @@ internal static class WindowHost
             Raylib.UnloadImage(image);
         }
     }
+
+    private static string NoWindowMessage(string why) => $"no window could be opened: {why}; --headless runs the game without one";
 }

@@ -29,6 +29,22 @@ public class GameProcessRobustnessTests
         Assert.DoesNotContain("Unhandled exception", stderr);
     }
 
+    [Theory]
+    [InlineData("a window")]
+    [InlineData("a window, the game's own hunter playing")]
+    public void With_no_display_to_open_a_window_on_the_game_says_so_and_exits(string what)
+    {
+        string dir = GameProcess.TempDir();
+        string[] args = what.Contains("hunter") ? ["--autoplay", "--level", "1", "--frames", "60"] : ["--frames", "60"];
+        // A display nobody serves, whether or not this machine has one of its own.
+        var (code, _, stderr) = GameProcess.Run([.. args, "--data-dir", dir], environment: new Dictionary<string, string> { ["DISPLAY"] = ":917" });
+
+        Assert.True(code == 5, $"{what}: exit {code}: {stderr}");
+        Assert.Contains("rexfall: no window could be opened", stderr);
+        Assert.Contains("--headless", stderr);
+        Assert.Contains("no window could be opened", LogText(dir));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_dir_is_refused_and_the_first_loses_nothing()
     {
