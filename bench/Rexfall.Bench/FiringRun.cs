@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rexfall.Game.DevTools;
 using Rexfall.Game.Dinosaurs.Health;
 using Rexfall.Game.Gameplay.Weapons;
 using Rexfall.Game.Models.Dinosaurs;
@@ -6,7 +7,6 @@ using Rexfall.Game.Models.Terrains;
 using Rexfall.Game.Scenes.GamePlay;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Kits.Weapons;
-using Rexfall.Platform.Maths;
 using Rexfall.Platform.Physics;
 using Rexfall.Platform.Rendering;
 
@@ -94,7 +94,7 @@ internal sealed class FiringRun
         var eye = _world.ViewCamera.Transform;
         if (_mark() is { } mark)
         {
-            var (yaw, pitch) = Error(eye, mark);
+            var (yaw, pitch) = HumanHunter.AimError(eye, mark);
             var turn = new Vector2(yaw, pitch) * 0.35f;
             float max = 180f * _engine.Time.DeltaTime;
             if (turn.Length() > max) turn *= max / turn.Length();
@@ -116,17 +116,5 @@ internal sealed class FiringRun
         if (!_engine.Physics.Raycast(caster.Position, caster.Forward, _world.Rig.ShotCaster.range, _world.Rig.ShotCaster.mask, out var hit)) OnNothing++;
         else if (hit.Object.CompareTag(raycastfire.DinoTag)) OnDinosaur++;
         else OnGround++;
-    }
-
-    /// <summary>Yaw (right positive) and pitch (down positive) from the view's forward to a point, degrees.</summary>
-    private static (float Yaw, float Pitch) Error(Transform eye, Vector3 point)
-    {
-        var f = eye.Forward;
-        var d = point - eye.Position;
-        float yawNow = MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg;
-        float pitchNow = -MathF.Atan2(f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z)) * MathX.Rad2Deg;
-        float yawTo = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
-        float pitchTo = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathX.Rad2Deg;
-        return (MathX.Wrap180(yawTo - yawNow), pitchTo - pitchNow);
     }
 }

@@ -105,7 +105,7 @@ public sealed class HumanHunter
                 PickTarget(eye.Position);
                 if (_target is { } target && AimPoint(w, eye.Position, target) is { } point)
                 {
-                    var (yawErr, pitchErr) = Error(eye, point);
+                    var (yawErr, pitchErr) = AimError(eye, point);
                     turn = Turn(yawErr, pitchErr);
                     float off = MathF.Sqrt(yawErr * yawErr + pitchErr * pitchErr);
                     // Nearly on: the aim button brings the gun up (its narrow spread) for the shot.
@@ -191,7 +191,7 @@ public sealed class HumanHunter
         {
             if (!col.IsActiveAndEnabled) continue;
             var p = col.Bounds.Center;
-            var (yaw, pitch) = Error(eye, p);
+            var (yaw, pitch) = AimError(eye, p);
             if (MathF.Abs(yaw) > HalfViewWidth || MathF.Abs(pitch) > HalfViewHeight) continue;
             if (FirstHit(w, eye.Position, p) is { } hit && Belongs(hit.Collider.Object, c)) return true;
         }
@@ -303,7 +303,7 @@ public sealed class HumanHunter
     }
 
     /// <summary>Yaw (right positive) and pitch (down positive) from the view's forward to a point, degrees.</summary>
-    private static (float Yaw, float Pitch) Error(Transform eye, Vector3 point)
+    internal static (float Yaw, float Pitch) AimError(Transform eye, Vector3 point)
     {
         var f = eye.Forward;
         var d = point - eye.Position;
@@ -326,7 +326,7 @@ public sealed class HumanHunter
     /// <summary>Nothing in sight: sweep round, the view levelled.</summary>
     private Vector2 Scan(Transform eye)
     {
-        var (_, pitch) = Error(eye, eye.Position + (eye.Forward with { Y = 0f }));
+        var (_, pitch) = AimError(eye, eye.Position + (eye.Forward with { Y = 0f }));
         float dt = _engine.Time.DeltaTime;
         var turn = new Vector2(ScanPerSecond * dt, Math.Clamp(pitch * 0.2f, -MaxTurnPerSecond * dt, MaxTurnPerSecond * dt));
         float max = MaxTurnPerSecond * dt;
