@@ -59,22 +59,7 @@ internal sealed class MeshTriangleGroups
             int end = Math.Min(count, (r + 1) * PerRun * 3);
             for (int k = r * PerRun * 3; k < end; k += 3)
             {
-                // The same test, in the same arithmetic, as a walk over every triangle.
-                var a = p[idx[k]];
-                var e1 = p[idx[k + 1]] - a;
-                var e2 = p[idx[k + 2]] - a;
-                var pv = Vector3.Cross(d, e2);
-                float det = Vector3.Dot(e1, pv);
-                if (MathF.Abs(det) < 1e-12f) continue;
-                float inv = 1f / det;
-                var tv = o - a;
-                float u = Vector3.Dot(tv, pv) * inv;
-                if (u < 0f || u > 1f) continue;
-                var qv = Vector3.Cross(tv, e1);
-                float v = Vector3.Dot(d, qv) * inv;
-                if (v < 0f || u + v > 1f) continue;
-                float t = Vector3.Dot(e2, qv) * inv;
-                if (t > 0f && t < best)
+                if (Strikes(p[idx[k]], p[idx[k + 1]], p[idx[k + 2]], o, d, out float t) && t < best)
                 {
                     best = t;
                     found = true;
@@ -82,6 +67,29 @@ internal sealed class MeshTriangleGroups
             }
         }
         return found ? best : null;
+    }
+
+    /// <summary>
+    /// Whether the ray from <paramref name="o"/> along <paramref name="d"/> strikes the triangle a, b, c ahead of
+    /// its start, and how far along (in lengths of <paramref name="d"/>).
+    /// </summary>
+    internal static bool Strikes(Vector3 a, Vector3 b, Vector3 c, Vector3 o, Vector3 d, out float t)
+    {
+        t = 0f;
+        var e1 = b - a;
+        var e2 = c - a;
+        var pv = Vector3.Cross(d, e2);
+        float det = Vector3.Dot(e1, pv);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var tv = o - a;
+        float u = Vector3.Dot(tv, pv) * inv;
+        if (u < 0f || u > 1f) return false;
+        var qv = Vector3.Cross(tv, e1);
+        float v = Vector3.Dot(d, qv) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        t = Vector3.Dot(e2, qv) * inv;
+        return t > 0f;
     }
 
     private static bool Crosses(Vector3 min, Vector3 max, Vector3 o, Vector3 inverse, float best)

@@ -60,21 +60,7 @@ public class MeshTriangleGroupsTests
         bool found = false;
         for (int k = 0; k + 2 < idx.Length; k += 3)
         {
-            var a = p[idx[k]];
-            var e1 = p[idx[k + 1]] - a;
-            var e2 = p[idx[k + 2]] - a;
-            var pv = Vector3.Cross(d, e2);
-            float det = Vector3.Dot(e1, pv);
-            if (MathF.Abs(det) < 1e-12f) continue;
-            float inv = 1f / det;
-            var tv = o - a;
-            float u = Vector3.Dot(tv, pv) * inv;
-            if (u < 0f || u > 1f) continue;
-            var qv = Vector3.Cross(tv, e1);
-            float v = Vector3.Dot(d, qv) * inv;
-            if (v < 0f || u + v > 1f) continue;
-            float t = Vector3.Dot(e2, qv) * inv;
-            if (t > 0f && t < best)
+            if (MeshTriangleGroups.Strikes(p[idx[k]], p[idx[k + 1]], p[idx[k + 2]], o, d, out float t) && t < best)
             {
                 best = t;
                 found = true;
