@@ -37,8 +37,11 @@ internal static class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        if (DisplayCheck.Problem() is { } problem) throw new NoWindowException(NoWindowMessage(problem));
-        Raylib.InitWindow(place.StartWidth, place.StartHeight, "Rexfall");
+        using (var display = DisplayCheck.Hold())
+        {
+            if (display.Problem is { } problem) throw new NoWindowException(NoWindowMessage(problem));
+            Raylib.InitWindow(place.StartWidth, place.StartHeight, "Rexfall");
+        }
         if (!Raylib.IsWindowReady()) throw new NoWindowException(NoWindowMessage("the system refused it"));
         Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses; it must not close the game
         Raylib.SetWindowMinSize(Platform.Settings.UserSettings.MinWindowWidth, Platform.Settings.UserSettings.MinWindowHeight);
