@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 
 namespace Rexfall.Desktop.Host;
 
@@ -9,7 +8,7 @@ namespace Rexfall.Desktop.Host;
 /// The connection is held until the window is open: an X server with no other client (a virtual screen started for
 /// one run) resets when its last client leaves, and a window asked for during that reset is refused.
 /// </summary>
-internal sealed partial class DisplayCheck : IDisposable
+internal sealed class DisplayCheck : IDisposable
 {
     private IntPtr _display;
 
@@ -30,7 +29,7 @@ internal sealed partial class DisplayCheck : IDisposable
             return new DisplayCheck(IntPtr.Zero, "no display was found (DISPLAY is not set)");
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Display.XOpenDisplay(IntPtr.Zero);
             return new DisplayCheck(display, display == IntPtr.Zero ? $"the display {name} could not be opened" : null);
         }
         catch (DllNotFoundException)
@@ -41,10 +40,7 @@ internal sealed partial class DisplayCheck : IDisposable
 
     public void Dispose()
     {
-        if (_display != IntPtr.Zero) _ = XCloseDisplay(_display);
+        if (_display != IntPtr.Zero) _ = X11Display.XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
-
-    [LibraryImport("libX11.so.6")] private static partial IntPtr XOpenDisplay(IntPtr name);
-    [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(IntPtr display);
 }

@@ -32,18 +32,18 @@ internal sealed unsafe class ShortClickWatch : IDisposable
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Display.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
             {
-                _ = XCloseDisplay(display);
+                _ = X11Display.XCloseDisplay(display);
                 return null;
             }
             // 2.1 or later: raw events come even while a window holds the pointer grabbed (as during any click).
             int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = X11Display.XCloseDisplay(display);
                 return null;
             }
             byte* mask = stackalloc byte[4];
@@ -52,7 +52,7 @@ internal sealed unsafe class ShortClickWatch : IDisposable
             var m = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = mask };
             if (XISelectEvents(display, XDefaultRootWindow(display), &m, 1) != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = X11Display.XCloseDisplay(display);
                 return null;
             }
             _ = XFlush(display);
@@ -124,7 +124,7 @@ internal sealed unsafe class ShortClickWatch : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        _ = XCloseDisplay(_display);
+        _ = X11Display.XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 
@@ -136,8 +136,6 @@ internal sealed unsafe class ShortClickWatch : IDisposable
         public byte* Mask;
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);

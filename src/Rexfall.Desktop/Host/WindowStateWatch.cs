@@ -24,7 +24,7 @@ internal sealed unsafe class WindowStateWatch : IDisposable
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Display.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             // Xlib's default error handler ends the process: while this looks through other clients' windows (one may
             // go away meanwhile) errors are ignored, and the window library's handler is put back after.
@@ -42,7 +42,7 @@ internal sealed unsafe class WindowStateWatch : IDisposable
             }
             if (window == IntPtr.Zero)
             {
-                _ = XCloseDisplay(display);
+                _ = X11Display.XCloseDisplay(display);
                 log.Info("minimising and focus loss are read from Raylib only (the window was not found)");
                 return null;
             }
@@ -115,12 +115,10 @@ internal sealed unsafe class WindowStateWatch : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        _ = XCloseDisplay(_display);
+        _ = X11Display.XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XSelectInput(IntPtr display, IntPtr window, IntPtr mask);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XNextEvent(IntPtr display, byte* ev);
