@@ -191,9 +191,7 @@ public sealed class Animator : Behaviour
     /// </summary>
     public void Prepare()
     {
-        CaptureRest(Object);
-        if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
-        if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
+        TakeRest();
         // The methods the controller's events call by name on this object's behaviours, looked up now as well.
         if (_controller is null) return;
         var behaviours = Object.Behaviours;
@@ -203,14 +201,22 @@ public sealed class Animator : Behaviour
                     behaviours[i].PrepareInvoke(state.Events[e].Method);
     }
 
+    /// <summary>
+    /// Takes the parts' rest pose, with room for every part up front: the lists of posed and asked-for parts must
+    /// not grow in the frames a pose first reaches them.
+    /// </summary>
+    private void TakeRest()
+    {
+        CaptureRest(Object);
+        if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
+        if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
+    }
+
     // ---- lifecycle ----
 
     protected internal override void OnCreated()
     {
-        // Room for every part up front: the list of posed parts must not grow in the frames a pose first reaches them.
-        CaptureRest(Object);
-        if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
-        if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
+        TakeRest();
         if (_state is null) GoToDefault();
     }
 

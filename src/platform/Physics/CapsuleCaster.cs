@@ -153,8 +153,7 @@ internal sealed class CapsuleCaster
         var question = new PushQuestion(center, radius, halfLength, skin, ignoreRoot, mask);
         if (ReuseAnswers && question.Same(in _lastPush) && _lastPushClear)
         {
-            var half0 = new Vector3(radius + skin + NearMargin, radius + halfLength + skin + NearMargin, radius + skin + NearMargin);
-            var box0 = new JBoundingBox(JitterMath.ToJ(center - half0), JitterMath.ToJ(center + half0));
+            var box0 = new JBoundingBox(JitterMath.ToJ(center - near), JitterMath.ToJ(center + near));
             if (_pushNear.Gather(this, in box0))
             {
                 _ignoreRoot = null;

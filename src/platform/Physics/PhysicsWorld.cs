@@ -851,12 +851,7 @@ public sealed class PhysicsWorld
                 if (float.IsPositiveInfinity(enter)) continue;
             }
             DropStale(i);
-            if (count == _waitingBodies.Length)
-            {
-                Array.Resize(ref _waitingEnter, count * 2);
-                Array.Resize(ref _waitingBodies, count * 2);
-            }
-            _waitingEnter[count] = enter;
+            _waitingEnter[count] = enter; // room for every body was made as it joined
             _waitingBodies[count] = b;
             count++;
         }

@@ -255,9 +255,7 @@ public sealed class ParticleSystem : Behaviour
         bool wrap = FollowCamera && Shape == ParticleShape.Box && !LocalSpace;
         var half = BoxSize * 0.5f;
 
-        // One turn of each sway wave for this step, shared by every particle.
-        var (swayStepSin, swayStepCos) = MathF.SinCos(SwayRate * dt);
-        var (driftStepSin, driftStepCos) = MathF.SinCos(SwayRate * DriftRatio * dt);
+        var turn = new SwayTurn(dt); // one turn of each sway wave for this step, shared by every particle
         for (int i = 0; i < _alive; i++)
         {
             ref var p = ref _pool[i];
@@ -271,12 +269,7 @@ public sealed class ParticleSystem : Behaviour
             var step = p.Velocity;
             if (Sway > 0f)
             {
-                float sin = p.SwaySin * swayStepCos + p.SwayCos * swayStepSin;
-                p.SwayCos = p.SwayCos * swayStepCos - p.SwaySin * swayStepSin;
-                p.SwaySin = sin;
-                float driftSin = p.DriftSin * driftStepCos + p.DriftCos * driftStepSin;
-                p.DriftCos = p.DriftCos * driftStepCos - p.DriftSin * driftStepSin;
-                p.DriftSin = driftSin;
+                TurnSway(ref p, in turn);
                 step += new Vector3(p.SwaySin, 0f, p.DriftCos) * Sway;
             }
             p.Position += step * dt;
@@ -373,16 +366,24 @@ public sealed class ParticleSystem : Behaviour
         var move = p.Velocity * dt;
         if (Sway > 0f)
         {
-            float sin = p.SwaySin * turn.Cos + p.SwayCos * turn.Sin;
-            float cos = p.SwayCos * turn.Cos - p.SwaySin * turn.Sin;
-            float driftSin = p.DriftSin * turn.DriftCos + p.DriftCos * turn.DriftSin;
-            float driftCos = p.DriftCos * turn.DriftCos - p.DriftSin * turn.DriftSin;
+            float swayCos = p.SwayCos, driftSin = p.DriftSin;
+            TurnSway(ref p, in turn);
             // The sideways speed is Sway times the sine of one wave and the cosine of the other: their integrals.
-            move.X += Sway * (p.SwayCos - cos) / SwayRate;
-            move.Z += Sway * (driftSin - p.DriftSin) / (SwayRate * DriftRatio);
-            (p.SwaySin, p.SwayCos, p.DriftSin, p.DriftCos) = (sin, cos, driftSin, driftCos);
+            move.X += Sway * (swayCos - p.SwayCos) / SwayRate;
+            move.Z += Sway * (p.DriftSin - driftSin) / (SwayRate * DriftRatio);
         }
         p.Position += move;
+    }
+
+    /// <summary>Turns a particle's two sway waves on by <paramref name="turn"/>.</summary>
+    private static void TurnSway(ref Particle p, in SwayTurn turn)
+    {
+        float sin = p.SwaySin * turn.Cos + p.SwayCos * turn.Sin;
+        p.SwayCos = p.SwayCos * turn.Cos - p.SwaySin * turn.Sin;
+        p.SwaySin = sin;
+        float driftSin = p.DriftSin * turn.DriftCos + p.DriftCos * turn.DriftSin;
+        p.DriftCos = p.DriftCos * turn.DriftCos - p.DriftSin * turn.DriftSin;
+        p.DriftSin = driftSin;
     }
 
     // ---------------------------------------------------------------- internals
