@@ -99,8 +99,20 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
             base.CalculateBoundingBox(JQuaternion.CreateFromMatrix(r), position, out var other);
             return other;
         }
-        var m = r * _linear;
-        var c = position + JVector.Transform(_translation, r);
+        return WorldBox(position, r, _translation, _linear);
+    }
+
+    /// <summary>Whether the box for a placement can be worked out without placing the shape (see <see cref="WorldBox(in JVector, in JMatrix, in JVector, in JMatrix)"/>).</summary>
+    public bool HasClosedBox => _kind != PrimitiveKind.Other;
+
+    /// <summary>
+    /// The box <see cref="WorldBox(in JVector, in JMatrix)"/> gives once the shape is placed at
+    /// <paramref name="translation"/> and <paramref name="linear"/>, the same numbers, without placing it.
+    /// </summary>
+    public JBoundingBox WorldBox(in JVector position, in JMatrix r, in JVector translation, in JMatrix linear)
+    {
+        var m = r * linear;
+        var c = position + JVector.Transform(translation, r);
         JVector half;
         switch (_kind)
         {
