@@ -208,6 +208,11 @@ public sealed class PhysicsWorld
     private void StrikeWaiting(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
     {
         if (!b.ZonesStale || b.Native is not { } n) return;
+        if (!StrikeWhereTheyStand)
+        {
+            StrikePlaced(b, listed, o, d, limit, mask, ref best);
+            return;
+        }
         _pass++; // the parts may have moved since the last pass
         var attached = b.Attached;
         var scale = b.SyncedScale;
@@ -338,6 +343,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Off: a ray tests every shape the tree offers (the tests' yardstick for the skipping).</summary>
     internal bool SkipFarShapes { get; set; } = true;
+
+    /// <summary>Off: a ray places every waiting body it meets before striking it (the tests' yardstick for striking them where they stand).</summary>
+    internal bool StrikeWhereTheyStand { get; set; } = true;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, LayerMask.Default, out hit);
