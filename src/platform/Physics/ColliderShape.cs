@@ -15,6 +15,7 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     private readonly float _radius;
     private JMatrix _linear;
     private JVector _translation;
+    private bool _placing;
 
     public ColliderShape(Collider owner, RigidBodyShape primitive, JVector translation, JMatrix linear)
         : base(primitive, translation, linear)
@@ -59,7 +60,8 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     {
         // Its placement waits for a query that needs it: the step keeps its box where it was put, so it is not
         // re-inserted into the tree for a pose nobody asked for; queries place it first (see PhysicsWorld).
-        if (Body is { ZonesStale: true })
+        // While it is being placed its box is worked out once, after, by the caller (see Place).
+        if (_placing || Body is { ZonesStale: true })
         {
             box = WorldBoundingBox;
             return;
@@ -83,10 +85,16 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     /// <summary>The world box for a body pose whose turn the caller worked out once for all the body's shapes.</summary>
     public void RefreshWorldBox(in JVector position, in JMatrix r) => WorldBoundingBox = WorldBox(position, r);
 
+    /// <summary>
+    /// Moves the shape within its body. Jitter's two setters each work out the world box again, for a pose half
+    /// set; every caller refits the shape right after (the world's placing passes), so both are skipped.
+    /// </summary>
     public void Place(JVector translation, JMatrix linear)
     {
+        _placing = true;
         Transformation = linear;
         Translation = translation;
+        _placing = false;
         _linear = linear;
         _translation = translation;
     }
