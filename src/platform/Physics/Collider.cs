@@ -29,6 +29,7 @@ public abstract class Collider : Behaviour
     internal Transform? Root { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     internal bool Refresh { get; set; } // re-placed in this sync, its boxes still to bring up to date
+    internal int ReachAnchor { get; set; } = -1; // which of its body's anchors it hangs below, as its reach was last measured
 
     /// <summary>The collider's object's tag: what a hit on this part means ("Head", "Heart", ...).</summary>
     public string Tag => Object.Tag;

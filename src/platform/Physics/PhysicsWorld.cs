@@ -226,6 +226,8 @@ public sealed class PhysicsWorld
         {
             var c = attached[k];
             if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
+            // Below a part whose reach the ray does not enter: out of its way in any pose.
+            if ((uint)c.ReachAnchor < 64u && (b.AnchorsMet & (1UL << c.ReachAnchor)) == 0) continue;
             if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape
                 || !c.PlacementFor(PlacementInBody(c, b, scale), out var translation, out var linear))
             {
@@ -234,7 +236,15 @@ public sealed class PhysicsWorld
             }
             var box = shape.WorldBox(position, r, translation, linear);
             float enter = 0f;
-            if (SkipFarShapes && !MayBeatBest(box, out enter)) continue;
+            if (SkipFarShapes)
+            {
+                if (!MayBeatBest(box, out enter)) continue;
+                // The shape's own box, turned with it, grown as the world box is for the test above.
+                var size = JitterMath.ToV(box.Max) - JitterMath.ToV(box.Min);
+                if (!shape.EntersOwnBox(position, r, translation, linear, o, d, RayBoxMargin + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1e-3f, out float own)
+                    || !MayBeatBest(own)) continue;
+                if (float.IsNaN(enter) || own > enter) enter = own;
+            }
             found.Add(float.IsNaN(enter) ? 0f : enter, k, translation, linear); // not known: struck among the first
         }
         found.SortByEntry();
@@ -246,7 +256,7 @@ public sealed class PhysicsWorld
             int k = found.Collider(i);
             var shape = (ColliderShape)attached[k].Shapes[0];
             shape.Place(found.Translation(i), found.Linear(i));
-            if (!((IRayCastable)shape).RayCast(o, d, out var normal, out float l) || !(l > 0f) || l > limit) continue;
+            if (!shape.RayCastAgain(o, d, out var normal, out float l) || !(l > 0f) || l > limit) continue;
             bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == listed && k < best.Collider);
             if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = listed, Collider = k };
         }
@@ -785,6 +795,7 @@ public sealed class PhysicsWorld
         }
         c.Shapes.Clear();
         c.Owner = null;
+        c.ReachAnchor = -1;
         c.ShapeDirty = true;
     }
 
@@ -1023,14 +1034,21 @@ public sealed class PhysicsWorld
             }
             var origin = JitterMath.ToV(n.Position);
             if (!Enters(origin, b.Reach + radius, from, dir, length, out float enter)) continue;
+            b.AnchorsMet = ulong.MaxValue;
             if (b.Anchors.Count > 0)
             {
-                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any.
+                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any, and
+                // which parts it meets (the first 64; any further ones count as met).
                 enter = float.PositiveInfinity;
+                ulong met = 0;
                 for (int k = 0; k < b.Anchors.Count; k++)
-                    if (Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e))
-                        enter = MathF.Min(enter, e);
+                {
+                    if (!Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e)) continue;
+                    enter = MathF.Min(enter, e);
+                    if (k < 64) met |= 1UL << k;
+                }
                 if (float.IsPositiveInfinity(enter)) continue;
+                b.AnchorsMet = met;
             }
             DropStale(i);
             _waitingEnter[count] = enter; // room for every body was made as it joined
@@ -1185,7 +1203,7 @@ public sealed class PhysicsWorld
             }
             float origin = OriginReach(c.Object, b.Object, bodyFactor, out float factor);
             reach = MathF.Max(reach, origin + own * factor);
-            AddToAnchor(anchors, c, b.Object, own, bodyFactor);
+            c.ReachAnchor = AddToAnchor(anchors, c, b.Object, own, bodyFactor);
         }
         b.Reach = reach;
         b.ReachScale = scale;
@@ -1225,7 +1243,7 @@ public sealed class PhysicsWorld
     /// Takes a collider into the reach of its anchor: the lengths down the chain from the anchor (the body object's
     /// child, or that child's child, it hangs below), with room for the parts below the anchor that move.
     /// </summary>
-    private static void AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
+    private static int AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
     {
         // The chain's top two objects below the body; the objects below them are the ones the bound walks.
         SceneObject? top = null, second = null;
@@ -1256,9 +1274,10 @@ public sealed class PhysicsWorld
             var a = anchors[i];
             a.Radius = MathF.Max(a.Radius, radius);
             anchors[i] = a;
-            return;
+            return i;
         }
         anchors.Add(new ReachAnchor { Top = topT, Second = secondT, Radius = radius });
+        return anchors.Count - 1;
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -222,7 +222,7 @@ public class ScriptMovedBodyQueryTests
         Assert.Equal(("Far", "Head"), (hit.Object.Name, hit.Collider.Object.Tag));
     }
 
-    public enum RayScene { MidStride, GrazingOneZone, ThroughTwo }
+    public enum RayScene { MidStride, GrazingOneZone, ThroughTwo, AimResting }
 
     /// <summary>
     /// A ray strikes the colliders of a waiting body where its parts stand now, nearest box first, without placing
@@ -230,12 +230,15 @@ public class ScriptMovedBodyQueryTests
     /// in the second every body is placed before each ray (the yardstick). Every frame of the walk a fan of seeded
     /// rays is cast in both and compared bit for bit (collider, point, normal, distance): through an animal
     /// mid-stride from all round, grazing the edges of its head's box only, and along a line of two, where a ray
-    /// that passes the first between its parts must meet the second.
+    /// that passes the first between its parts must meet the second. And the same fan every frame at one standing
+    /// still but for its legs, nudged and turned now and then: the last answer for a part that has not moved
+    /// stands, and never for one that has.
     /// </summary>
     [Theory]
     [InlineData(RayScene.MidStride)]
     [InlineData(RayScene.GrazingOneZone)]
     [InlineData(RayScene.ThroughTwo)]
+    [InlineData(RayScene.AimResting)]
     public void A_ray_strikes_waiting_colliders_where_they_stand_as_if_they_were_placed(RayScene scene)
     {
         var worlds = new Engine[2];
@@ -244,7 +247,20 @@ public class ScriptMovedBodyQueryTests
         {
             var e = worlds[w] = TestWorld.Create();
             PhysicsScenes.Ground(e);
-            walkers[w] = [Walker(e, Vector3.Zero, frames: 400, reachOut: scene == RayScene.MidStride, name: "Near", rootTurn: 40f)];
+            bool resting = scene == RayScene.AimResting;
+            walkers[w] = [Walker(e, Vector3.Zero, frames: resting ? 0 : 400, reachOut: scene == RayScene.MidStride, name: "Near", rootTurn: 40f)];
+            if (resting)
+            {
+                var dino = walkers[w][0];
+                var body = dino.FindDescendant("Body")!;
+                int frame = 0;
+                dino.AddBehaviour<FrameAction>().Update = _ =>
+                {
+                    frame++;
+                    if (frame % 5 == 0) dino.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                    if (frame % 7 == 0) body.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+                };
+            }
             if (scene == RayScene.ThroughTwo) walkers[w].Add(Walker(e, new Vector3(0.4f, 0f, 9f), frames: 400, reachOut: false, name: "Far", rootTurn: -25f));
             // The legs swing as they walk: parts turned every frame, not only the body.
             foreach (var dino in walkers[w])
@@ -268,11 +284,13 @@ public class ScriptMovedBodyQueryTests
             var near = walkers[1][0];
             var centre = near.Transform.Position + new Vector3(0f, 1.8f, 0f);
             var head = near.FindDescendant("Head")!.GetBehaviour<BoxCollider>()!.Bounds;
+            if (scene == RayScene.AimResting) rng = new Random(11);
             for (int i = 0; i < 24; i++)
             {
                 var (origin, direction) = scene switch
                 {
                     RayScene.MidStride => Around(rng, centre),
+                    RayScene.AimResting => Around(rng, new Vector3(0f, 1.8f, 0f)),
                     RayScene.GrazingOneZone => Grazing(rng, head),
                     _ => (centre + new Vector3((float)rng.NextDouble() * 3f - 1.5f, (float)rng.NextDouble() * 3f - 1.8f, -12f),
                           new Vector3((float)rng.NextDouble() * 0.04f - 0.02f, 0f, 1f)),
