@@ -135,6 +135,7 @@ internal static class AllocationBenchmark
     /// </summary>
     private static long Report(string name, Engine engine, int frames, int warmup, Action<int>? before = null, Func<bool>? untilDone = null)
     {
+        ProbeMarks.Log.Scenario(name);
         for (int f = 0; f < warmup; f++)
         {
             before?.Invoke(f);
@@ -146,9 +147,11 @@ internal static class AllocationBenchmark
         for (int f = 0; f < left; f++)
         {
             before?.Invoke(warmup + f);
+            ProbeMarks.Log.Frame(warmup + f + 1);
             long start = GC.GetAllocatedBytesForCurrentThread();
             engine.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            ProbeMarks.Log.FrameEnd(warmup + f + 1);
             measured++;
             total += bytes;
             if (bytes > 0 && ++allocating <= 5)

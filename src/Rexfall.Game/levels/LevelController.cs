@@ -17,6 +17,8 @@ public abstract class LevelController : Behaviour
     private int _shownDead = int.MinValue;
     private int _shownTotal = int.MinValue;
     private string _deadTotal = "";
+    private string[] _deadTotals = [];
+    private const int MaxPreparedCounts = 64;
 
     /// <summary>The number after the slash of the dead/total label.</summary>
     public int Number_Of_Dinos;
@@ -73,6 +75,9 @@ public abstract class LevelController : Behaviour
         m?.GunReload(m.gunval);
     }
 
+    private static string DeadTotalText(int dead, int total) =>
+        dead.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Writes dead/total ("3/7") every frame; the text is only built anew when a number changes.</summary>
     protected void WriteDeadTotal()
     {
@@ -80,8 +85,14 @@ public abstract class LevelController : Behaviour
         if (m.IAmDead != _shownDead || Number_Of_Dinos != _shownTotal)
         {
             _shownDead = m.IAmDead;
-            _shownTotal = Number_Of_Dinos;
-            _deadTotal = _shownDead.ToString(CultureInfo.InvariantCulture) + "/" + _shownTotal.ToString(CultureInfo.InvariantCulture);
+            if (Number_Of_Dinos != _shownTotal)
+            {
+                // Every count of the level made with its total, so a kill changes the text without making one.
+                _shownTotal = Number_Of_Dinos;
+                _deadTotals = new string[Math.Clamp(_shownTotal + 1, 1, MaxPreparedCounts)];
+                for (int k = 0; k < _deadTotals.Length; k++) _deadTotals[k] = DeadTotalText(k, _shownTotal);
+            }
+            _deadTotal = (uint)_shownDead < (uint)_deadTotals.Length ? _deadTotals[_shownDead] : DeadTotalText(_shownDead, _shownTotal);
         }
         if (m.Ui_dinoCount?.GetBehaviour<Label>() is { } label) label.Text = _deadTotal;
     }

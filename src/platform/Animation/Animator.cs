@@ -39,6 +39,7 @@ public sealed class Animator : Behaviour
             _controller = value;
             _state = null;
             GoToDefault();
+            if (IsAttached) PrepareEvents();
         }
     }
 
@@ -192,13 +193,28 @@ public sealed class Animator : Behaviour
     public void Prepare()
     {
         TakeRest();
-        // The methods the controller's events call by name on this object's behaviours, looked up now as well.
-        if (_controller is null) return;
+        PrepareEvents();
+    }
+
+    /// <summary>
+    /// Looks up the methods the controller's events call by name on this object's behaviours (a death's fall, a
+    /// roar), so the first event in play allocates nothing. Done when the animator wakes and whenever it gets a
+    /// controller.
+    /// </summary>
+    private void PrepareEvents()
+    {
         var behaviours = Object.Behaviours;
-        foreach (var state in _controller.States)
-            for (int e = 0; e < state.Events.Count; e++)
-                for (int i = 0; i < behaviours.Count; i++)
-                    behaviours[i].PrepareInvoke(state.Events[e].Method);
+        for (int i = 0; i < behaviours.Count; i++) PrepareEventsFor(behaviours[i]);
+    }
+
+    /// <summary>The event look-ups of <see cref="Prepare"/> for a behaviour made now that joins the object later in play.</summary>
+    public void PrepareEventsFor(Behaviour joining)
+    {
+        if (_controller is null) return;
+        var states = _controller.States;
+        for (int s = 0; s < states.Count; s++)
+            for (int e = 0; e < states[s].Events.Count; e++)
+                joining.PrepareInvoke(states[s].Events[e].Method);
     }
 
     /// <summary>
@@ -217,6 +233,8 @@ public sealed class Animator : Behaviour
     protected internal override void OnCreated()
     {
         TakeRest();
+        // Woken at the end of the scene's build, with the object's other behaviours in place.
+        PrepareEvents();
         if (_state is null) GoToDefault();
     }
 

@@ -102,6 +102,15 @@ public abstract class Behaviour
     /// </summary>
     public void PrepareInvoke(string method) => MethodCache.FindNoArg(GetType(), method);
 
+    /// <summary><see cref="PrepareInvoke"/> for a class of behaviour not made yet: one a template makes in play.</summary>
+    public static void PrepareInvokeOf<T>(string method) where T : Behaviour => MethodCache.FindNoArg(typeof(T), method);
+
+    /// <summary>
+    /// Looks up now, at build time, this behaviour's method taking one float that a by-name message of that name
+    /// calls, so the first such message in play allocates nothing. Also for a behaviour made to join an object later.
+    /// </summary>
+    public void PrepareMessage(string method) => MethodCache.FindOneFloat(GetType(), method);
+
     /// <summary>Drops every pending timed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.CancelInvoke(this);
 

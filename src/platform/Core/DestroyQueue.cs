@@ -11,9 +11,12 @@ internal sealed class DestroyQueue
     private readonly List<Behaviour> _behaviours;
     private readonly TimedCallQueue _calls;
     private readonly RoutineRunner _routines;
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Behaviour> _behaviourDestroyQueue = new();
-    private readonly List<DelayedDestroy> _delayedDestroys = new();
+    // Room up front for the removals a fight makes at once (shells, a dead dinosaur's body), so the first of them in
+    // play does not grow the lists.
+    private const int ExpectedRemovals = 32;
+    private readonly List<SceneObject> _destroyQueue = new(ExpectedRemovals);
+    private readonly List<Behaviour> _behaviourDestroyQueue = new(ExpectedRemovals);
+    private readonly List<DelayedDestroy> _delayedDestroys = new(ExpectedRemovals);
     private bool _needsCompact;
 
     public DestroyQueue(Engine engine, List<SceneObject> objects, List<Behaviour> behaviours, TimedCallQueue calls, RoutineRunner routines)

@@ -177,6 +177,29 @@ public sealed class SceneObject
             o.SendMessage(method, value);
     }
 
+    /// <summary>
+    /// Looks up, now while the scene is built, the methods a <see cref="SendMessageUpwards"/> of that name from any
+    /// object of this subtree would call (on the behaviours of the subtree and of its parents), so the first such
+    /// message in play (a dinosaur's first hit in a part) does not pay for finding and making the calls.
+    /// </summary>
+    public void PrepareMessageUpwards(string method)
+    {
+        PrepareInTree(this, method);
+        for (var o = _parent; o is not null; o = o._parent)
+            PrepareOn(o, method);
+    }
+
+    private static void PrepareInTree(SceneObject o, string method)
+    {
+        PrepareOn(o, method);
+        for (int i = 0; i < o._children.Count; i++) PrepareInTree(o._children[i], method);
+    }
+
+    private static void PrepareOn(SceneObject o, string method)
+    {
+        for (int i = 0; i < o._behaviours.Count; i++) MethodCache.FindOneFloat(o._behaviours[i].GetType(), method);
+    }
+
     /// <summary>Calls a one-float method by name on every behaviour of this object that has one.</summary>
     public void SendMessage(string method, float value)
     {

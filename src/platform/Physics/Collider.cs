@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Rexfall.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -28,6 +29,7 @@ public abstract class Collider : Behaviour
     internal Transform? Root { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     internal bool Refresh { get; set; } // re-placed in this sync, its boxes still to bring up to date
+    internal int ReachAnchor { get; set; } = -1; // which of its body's anchors it hangs below, as its reach was last measured
 
     /// <summary>The collider's object's tag: what a hit on this part means ("Head", "Heart", ...).</summary>
     public string Tag => Object.Tag;
@@ -107,6 +109,16 @@ public abstract class Collider : Behaviour
 
     /// <summary>Moves existing shapes to a new placement; false when they must be made again instead.</summary>
     internal abstract bool UpdatePlacement(in Matrix4x4 toBody);
+
+    /// <summary>
+    /// The placement <see cref="UpdatePlacement"/> would give its one shape (a <see cref="ColliderShape"/>), worked
+    /// out without moving it; false when the collider has no such single shape.
+    /// </summary>
+    internal virtual bool PlacementFor(in Matrix4x4 toBody, out JVector translation, out JMatrix linear)
+    {
+        (translation, linear) = (default, default);
+        return false;
+    }
 
     /// <summary>A size or offset changed: the shapes are rebuilt at the next sync.</summary>
     private protected void Invalidate()

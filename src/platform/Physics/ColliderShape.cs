@@ -82,6 +82,38 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         }
     }
 
+    // The last ray struck at the shape, where it and its body stood, and Jitter's answer: the search is worked out
+    // from these alone, so the same numbers, bit for bit, give the same answer again (an aim resting on a
+    // dinosaur whose idle pose leaves this part where it was).
+    private bool _struck;
+    private JVector _struckOrigin, _struckDirection, _struckTranslation, _struckPosition, _struckNormal;
+    private JMatrix _struckLinear;
+    private JQuaternion _struckOrientation;
+    private bool _struckHit;
+    private float _struckLambda;
+
+    /// <summary>
+    /// Jitter's ray test of the shape, or its last answer when the ray, the shape's placement and its body's pose
+    /// are those it last gave it for, bit for bit.
+    /// </summary>
+    public bool RayCastAgain(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (RigidBody is not { } body) return RayCast(origin, direction, out normal, out lambda);
+        ref var data = ref body.Data;
+        if (_struck && Bits.Same(origin, _struckOrigin) && Bits.Same(direction, _struckDirection)
+            && Bits.Same(_translation, _struckTranslation) && Bits.Same(_linear, _struckLinear)
+            && Bits.Same(data.Position, _struckPosition) && Bits.Same(data.Orientation, _struckOrientation))
+        {
+            normal = _struckNormal;
+            lambda = _struckLambda;
+            return _struckHit;
+        }
+        _struckHit = RayCast(origin, direction, out normal, out lambda);
+        (_struck, _struckOrigin, _struckDirection, _struckNormal, _struckLambda) = (true, origin, direction, normal, lambda);
+        (_struckTranslation, _struckLinear, _struckPosition, _struckOrientation) = (_translation, _linear, data.Position, data.Orientation);
+        return _struckHit;
+    }
+
     /// <summary>The world box for a body pose whose turn the caller worked out once for all the body's shapes.</summary>
     public void RefreshWorldBox(in JVector position, in JMatrix r) => WorldBoundingBox = WorldBox(position, r);
 
@@ -107,8 +139,20 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
             base.CalculateBoundingBox(JQuaternion.CreateFromMatrix(r), position, out var other);
             return other;
         }
-        var m = r * _linear;
-        var c = position + JVector.Transform(_translation, r);
+        return WorldBox(position, r, _translation, _linear);
+    }
+
+    /// <summary>Whether the box for a placement can be worked out without placing the shape (see <see cref="WorldBox(in JVector, in JMatrix, in JVector, in JMatrix)"/>).</summary>
+    public bool HasClosedBox => _kind != PrimitiveKind.Other;
+
+    /// <summary>
+    /// The box <see cref="WorldBox(in JVector, in JMatrix)"/> gives once the shape is placed at
+    /// <paramref name="translation"/> and <paramref name="linear"/>, the same numbers, without placing it.
+    /// </summary>
+    public JBoundingBox WorldBox(in JVector position, in JMatrix r, in JVector translation, in JMatrix linear)
+    {
+        var m = r * linear;
+        var c = position + JVector.Transform(translation, r);
         JVector half;
         switch (_kind)
         {
@@ -123,6 +167,48 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
                 break;
         }
         return new JBoundingBox(c - half, c + half);
+    }
+
+    /// <summary>
+    /// Whether a ray from <paramref name="origin"/> along the unit <paramref name="dir"/> enters the shape's own
+    /// box (the primitive's, in its frame: a ball's or a capsule's too) grown by <paramref name="grow"/> world units
+    /// every way, for the placement given, and where: a lower bound on where Jitter's search finds a hit, which is
+    /// the first point of the ray within a ten-thousandth of the shape. Tighter than the world box of a turned
+    /// shape. True, from the start, when the placement cannot be inverted.
+    /// </summary>
+    public bool EntersOwnBox(in JVector position, in JMatrix r, in JVector translation, in JMatrix linear,
+        in JVector origin, in JVector dir, float grow, out float enter)
+    {
+        enter = 0f;
+        var m = r * linear;
+        if (_kind == PrimitiveKind.Other || !JMatrix.Inverse(m, out var inv)) return true;
+        var c = position + JVector.Transform(translation, r);
+        var o = JVector.Transform(origin - c, inv);
+        var d = JVector.Transform(dir, inv);
+        // A world length maps to at most its length times the root of the sum of the squares of the inverse.
+        float g = grow * MathF.Sqrt(inv.M11 * inv.M11 + inv.M12 * inv.M12 + inv.M13 * inv.M13 + inv.M21 * inv.M21
+            + inv.M22 * inv.M22 + inv.M23 * inv.M23 + inv.M31 * inv.M31 + inv.M32 * inv.M32 + inv.M33 * inv.M33);
+        var half = _kind switch
+        {
+            PrimitiveKind.Box => _half,
+            PrimitiveKind.Sphere => new JVector(_radius),
+            _ => new JVector(_radius, _half.Y + _radius, _radius),
+        } + new JVector(g);
+        // The map keeps the ray's parameter, so the entry found here is a world distance along the unit direction.
+        float near = 0f, far = float.PositiveInfinity;
+        return Slab(o.X, d.X, half.X, ref near, ref far) && Slab(o.Y, d.Y, half.Y, ref near, ref far)
+            && Slab(o.Z, d.Z, half.Z, ref near, ref far) && (enter = near) >= 0f;
+    }
+
+    // One axis of a ray against [-half, half]; NaN (a ray in a face's plane) leaves the interval as it was.
+    private static bool Slab(float o, float d, float half, ref float near, ref float far)
+    {
+        if (MathF.Abs(d) < 1e-12f) return !(o < -half || o > half);
+        float t0 = (-half - o) / d, t1 = (half - o) / d;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > near) near = t0;
+        if (t1 < far) far = t1;
+        return !(near > far);
     }
 
     private static JVector AbsTransform(in JMatrix m, in JVector h) => new(

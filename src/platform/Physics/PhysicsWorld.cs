@@ -156,45 +156,166 @@ public sealed class PhysicsWorld
         int waiting = WaitingAlong(origin, dir, limit);
         _rayOrigin = origin;
         _rayInverse = Vector3.One / dir;
-        _rayBest = limit;
         var o = JitterMath.ToJ(origin);
         var d = JitterMath.ToJ(dir);
-        bool found = _world.DynamicTree.RayCast(o, d, limit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
-        // Waiting bodies the ray enters before what it struck, nearest first: each is placed and tried in turn.
-        for (int i = 0; i < waiting; i++)
+        // Waiting bodies the ray enters, nearest first, are struck where their parts stand now, without placing
+        // them; a body entered only beyond the best hit so far is left alone.
+        var best = new RayBest();
+        int tried = 0;
+        for (; tried < waiting; tried++)
         {
-            if (found && _waitingEnter[i] >= lambda) break;
-            var b = _waitingBodies[i];
-            _waitingBodies[i] = null;
-            if (!b!.ZonesStale) continue;
-            PlaceNow(b);
-            var attached = b.Attached;
-            for (int k = 0; k < attached.Count; k++)
+            if (best.Found && _waitingEnter[tried] >= best.Lambda) break;
+            _waitingBest[tried] = best.Found ? best.Lambda : float.PositiveInfinity;
+            StrikeWaiting(_waitingBodies[tried]!, tried, o, d, limit, layerMask, ref best);
+        }
+        // Then the placed shapes, for a hit no farther than that: Jitter keeps only hits strictly nearer than its
+        // bound, so the next number up leaves a tie to the placed shape, as when the tree was searched first.
+        float bound = best.Found ? MathF.BitIncrement(best.Lambda) : limit;
+        _rayBest = bound;
+        bool inTree = _world.DynamicTree.RayCast(o, d, bound, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        if (inTree) best = new RayBest { Found = true, Proxy = proxy, Normal = normal, Lambda = lambda, Body = -1 };
+        SettleWaiting(waiting, tried, inTree ? lambda : float.PositiveInfinity);
+        if (!best.Found) return false;
+        var collider = ((IColliderShape)best.Proxy!).Owner;
+        var body = collider.Owner;
+        hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * best.Lambda, JitterMath.ToV(best.Normal), best.Lambda);
+        return true;
+    }
+
+    /// <summary>The nearest hit a ray has found so far, and which waiting body (by its place in the list) and collider gave it.</summary>
+    private struct RayBest
+    {
+        public bool Found;
+        public IDynamicTreeProxy? Proxy;
+        public JVector Normal;
+        public float Lambda;
+        public int Body, Collider;
+    }
+
+    // The best hit before each listed waiting body was struck (infinite when none), and the body's colliders the
+    // ray may meet: where each box is entered, by which collider, and the placement it would be given.
+    private float[] _waitingBest = new float[64];
+    private readonly RayCandidates _candidates = new();
+
+    /// <summary>
+    /// Strikes the colliders of a waiting body where its parts stand now. Each collider's placement is worked out
+    /// as placing it would (the same numbers), and its box from that; only the shapes whose box the ray enters
+    /// before its best hit are moved to their placement and struck, nearest box first, until the next box lies
+    /// beyond the best hit. The body is not placed: its boxes stay where the tree has them. Ties go to the
+    /// collider first in the body's list, as when they were struck in that order. A collider with no closed box
+    /// (not a single primitive) places the whole body instead, and its shapes are struck as they are.
+    /// </summary>
+    private void StrikeWaiting(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
+    {
+        if (!b.ZonesStale || b.Native is not { } n) return;
+        if (!StrikeWhereTheyStand)
+        {
+            StrikePlaced(b, listed, o, d, limit, mask, ref best);
+            return;
+        }
+        _pass++; // the parts may have moved since the last pass
+        var attached = b.Attached;
+        var scale = b.SyncedScale;
+        ref var data = ref n.Data;
+        var r = JMatrix.CreateFromQuaternion(data.Orientation);
+        var position = data.Position;
+        var found = _candidates;
+        found.Clear(attached.Count);
+        _rayBest = best.Found ? best.Lambda : limit;
+        for (int k = 0; k < attached.Count; k++)
+        {
+            var c = attached[k];
+            if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
+            // Below a part whose reach the ray does not enter: out of its way in any pose.
+            if ((uint)c.ReachAnchor < 64u && (b.AnchorsMet & (1UL << c.ReachAnchor)) == 0) continue;
+            if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape
+                || !c.PlacementFor(PlacementInBody(c, b, scale), out var translation, out var linear))
             {
-                var c = attached[k];
-                if (!LayerMask.Includes(layerMask, c.Object.Layer)) continue;
-                for (int s = 0; s < c.Shapes.Count; s++)
-                {
-                    // As in the tree's walk: a shape whose box the ray enters only beyond the best hit is not searched.
-                    _rayBest = found ? lambda : limit;
-                    if (SkipFarShapes && !MayBeatBest(c.Shapes[s].WorldBoundingBox)) continue;
-                    if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
-                    if (found && l >= lambda) continue;
-                    (found, proxy, normal, lambda) = (true, c.Shapes[s], n, l);
-                }
+                StrikePlaced(b, listed, o, d, limit, mask, ref best);
+                return;
+            }
+            var box = shape.WorldBox(position, r, translation, linear);
+            float enter = 0f;
+            if (SkipFarShapes)
+            {
+                if (!MayBeatBest(box, out enter)) continue;
+                // The shape's own box, turned with it, grown as the world box is for the test above.
+                var size = JitterMath.ToV(box.Max) - JitterMath.ToV(box.Min);
+                if (!shape.EntersOwnBox(position, r, translation, linear, o, d, RayBoxMargin + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1e-3f, out float own)
+                    || !MayBeatBest(own)) continue;
+                if (float.IsNaN(enter) || own > enter) enter = own;
+            }
+            found.Add(float.IsNaN(enter) ? 0f : enter, k, translation, linear); // not known: struck among the first
+        }
+        found.SortByEntry();
+        for (int i = 0; i < found.Count; i++)
+        {
+            _rayBest = best.Found ? best.Lambda : limit;
+            // Nearest box first: once one is entered beyond the best hit, so are all that follow.
+            if (SkipFarShapes && !MayBeatBest(found.Enter(i))) break;
+            int k = found.Collider(i);
+            var shape = (ColliderShape)attached[k].Shapes[0];
+            shape.Place(found.Translation(i), found.Linear(i));
+            if (!shape.RayCastAgain(o, d, out var normal, out float l) || !(l > 0f) || l > limit) continue;
+            bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == listed && k < best.Collider);
+            if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = listed, Collider = k };
+        }
+    }
+
+    /// <summary>As a ray met a waiting body before: the body is placed, then each of its shapes is struck.</summary>
+    private void StrikePlaced(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
+    {
+        PlaceNow(b);
+        var attached = b.Attached;
+        for (int k = 0; k < attached.Count; k++)
+        {
+            var c = attached[k];
+            if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
+            for (int s = 0; s < c.Shapes.Count; s++)
+            {
+                _rayBest = best.Found ? best.Lambda : limit;
+                if (SkipFarShapes && !MayBeatBest(c.Shapes[s].WorldBoundingBox)) continue;
+                if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
+                if (best.Found && l >= best.Lambda) continue;
+                best = new RayBest { Found = true, Proxy = c.Shapes[s], Normal = n, Lambda = l, Body = listed, Collider = int.MaxValue };
             }
         }
-        // Those beyond what the ray struck wait on.
+    }
+
+    /// <summary>
+    /// After a ray: the listed bodies go back to waiting. Those a ray that placed what it met would have placed
+    /// (entered before both the tree's hit and the hits of the bodies before them) count as placed: woken or kept
+    /// awake as placing wakes them, and not counted as waited on again until something moves.
+    /// </summary>
+    private void SettleWaiting(int waiting, int tried, float treeHit)
+    {
         for (int i = 0; i < waiting; i++)
         {
-            if (_waitingBodies[i] is { ZonesStale: true, Native: { } ln } left) Wait(left, ln, false);
+            var b = _waitingBodies[i]!;
             _waitingBodies[i] = null;
+            if (!b.ZonesStale || b.Native is not { } n) continue;
+            if (i < tried && _waitingEnter[i] < MathF.Min(treeHit, _waitingBest[i])) CountAsPlaced(b, n);
+            else if (!b.RayAsked) Wait(b, n, false);
+            else if (!b.InStaleList)
+            {
+                b.InStaleList = true;
+                _stale.Add(b);
+            }
         }
-        if (!found) return false;
-        var collider = ((IColliderShape)proxy!).Owner;
-        var body = collider.Owner;
-        hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * lambda, JitterMath.ToV(normal), lambda);
-        return true;
+    }
+
+    private void CountAsPlaced(RigidBody b, JRigidBody n)
+    {
+        if (!b.RayAsked)
+        {
+            if (b.AskedMoved || b.PutToSleep) Wake(b, n);
+            else b.FramesWaited = 0;
+        }
+        b.RayAsked = true;
+        b.AskedMoved = false;
+        if (b.InStaleList) return;
+        b.InStaleList = true;
+        _stale.Add(b);
     }
 
     /// <summary>
@@ -203,7 +324,10 @@ public sealed class PhysicsWorld
     /// the ray enters only beyond the best hit (or never) could not be the answer, and its exact test, a search
     /// of some microseconds, is skipped. The box is grown well past that search's tolerance.
     /// </summary>
-    private bool MayBeatBest(in JBoundingBox box)
+    private bool MayBeatBest(in JBoundingBox box) => MayBeatBest(box, out _);
+
+    /// <summary>As <see cref="MayBeatBest(in JBoundingBox)"/>, with where the ray enters the grown box (NaN when that is not known).</summary>
+    private bool MayBeatBest(in JBoundingBox box, out float enter)
     {
         var min = JitterMath.ToV(box.Min);
         var max = JitterMath.ToV(box.Max);
@@ -212,17 +336,26 @@ public sealed class PhysicsWorld
         var t1 = (max + grow - _rayOrigin) * _rayInverse;
         var near = Vector3.Min(t0, t1);
         var far = Vector3.Max(t0, t1);
-        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
         float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
-        float reach = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
         // NaN (a ray in the plane of a face: zero times infinity) fails every comparison, so such a shape is tested.
-        return !(enter > exit) && !(enter > reach);
+        return !(enter > exit) && MayBeatBest(enter);
+    }
+
+    /// <summary>Whether a box the ray enters at <paramref name="enter"/> could hold a hit nearer than the best so far.</summary>
+    private bool MayBeatBest(float enter)
+    {
+        float reach = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
+        return !(enter > reach);
     }
 
     private const float RayBoxMargin = 0.01f;
 
     /// <summary>Off: a ray tests every shape the tree offers (the tests' yardstick for the skipping).</summary>
     internal bool SkipFarShapes { get; set; } = true;
+
+    /// <summary>Off: a ray places every waiting body it meets before striking it (the tests' yardstick for striking them where they stand).</summary>
+    internal bool StrikeWhereTheyStand { get; set; } = true;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, LayerMask.Default, out hit);
@@ -402,6 +535,7 @@ public sealed class PhysicsWorld
         {
             Array.Resize(ref _waitingEnter, _bodies.Capacity);
             Array.Resize(ref _waitingBodies, _bodies.Capacity);
+            Array.Resize(ref _waitingBest, _bodies.Capacity);
         }
         _structureDirty = true;
     }
@@ -413,6 +547,8 @@ public sealed class PhysicsWorld
         b.ZonesStale = false;
         b.PutToSleep = false;
         b.StaleMoved = false;
+        b.AskedMoved = false;
+        b.RayAsked = false;
         _bodies.Remove(b);
         for (int i = b.Attached.Count - 1; i >= 0; i--) Detach(b.Attached[i]);
         if (b.Native is { } n)
@@ -605,6 +741,7 @@ public sealed class PhysicsWorld
             owner.Attached.Add(c);
             owner.ReachKnown = false;
             if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
+            _candidates.Reserve(owner.Attached.Count);
             owner.MassDirty = true;
         }
         else
@@ -661,6 +798,7 @@ public sealed class PhysicsWorld
         }
         c.Shapes.Clear();
         c.Owner = null;
+        c.ReachAnchor = -1;
         c.ShapeDirty = true;
     }
 
@@ -803,6 +941,8 @@ public sealed class PhysicsWorld
     private void Wait(RigidBody b, JRigidBody n, bool moved)
     {
         b.StaleMoved |= moved;
+        b.AskedMoved |= moved;
+        b.RayAsked = false; // waited on again: no longer counted as placed
         b.ZonesStale = true;
         // Asleep, the step leaves its score of shapes alone (it refreshes the box of every shape of an awake body,
         // and would re-insert each that left its box, for a pose nobody asked for). A query or a simulated body
@@ -822,6 +962,8 @@ public sealed class PhysicsWorld
     private void Placed(RigidBody b, JRigidBody n)
     {
         b.StaleMoved = false;
+        b.AskedMoved = false;
+        b.RayAsked = false;
         if (n.MotionType != MotionType.Kinematic)
         {
             b.Reach = float.PositiveInfinity;
@@ -844,8 +986,12 @@ public sealed class PhysicsWorld
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         b.ZonesStale = false; // before the walk: the tree must see the new boxes
         AskedPlacements++;
-        if (b.StaleMoved || b.PutToSleep) Wake(b, n);
-        else b.FramesWaited = 0;
+        // One a ray counted as placed, with nothing moved since, was woken or kept awake then.
+        if (!b.RayAsked)
+        {
+            if (b.AskedMoved || b.PutToSleep) Wake(b, n);
+            else b.FramesWaited = 0;
+        }
         SyncAttached(b, n, b.StaleMoved);
         Placed(b, n);
         if (!_stepping) ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started; // a step times its own
@@ -891,14 +1037,21 @@ public sealed class PhysicsWorld
             }
             var origin = JitterMath.ToV(n.Position);
             if (!Enters(origin, b.Reach + radius, from, dir, length, out float enter)) continue;
+            b.AnchorsMet = ulong.MaxValue;
             if (b.Anchors.Count > 0)
             {
-                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any.
+                // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any, and
+                // which parts it meets (the first 64; any further ones count as met).
                 enter = float.PositiveInfinity;
+                ulong met = 0;
                 for (int k = 0; k < b.Anchors.Count; k++)
-                    if (Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e))
-                        enter = MathF.Min(enter, e);
+                {
+                    if (!Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e)) continue;
+                    enter = MathF.Min(enter, e);
+                    if (k < 64) met |= 1UL << k;
+                }
                 if (float.IsPositiveInfinity(enter)) continue;
+                b.AnchorsMet = met;
             }
             DropStale(i);
             _waitingEnter[count] = enter; // room for every body was made as it joined
@@ -1053,7 +1206,7 @@ public sealed class PhysicsWorld
             }
             float origin = OriginReach(c.Object, b.Object, bodyFactor, out float factor);
             reach = MathF.Max(reach, origin + own * factor);
-            AddToAnchor(anchors, c, b.Object, own, bodyFactor);
+            c.ReachAnchor = AddToAnchor(anchors, c, b.Object, own, bodyFactor);
         }
         b.Reach = reach;
         b.ReachScale = scale;
@@ -1093,7 +1246,7 @@ public sealed class PhysicsWorld
     /// Takes a collider into the reach of its anchor: the lengths down the chain from the anchor (the body object's
     /// child, or that child's child, it hangs below), with room for the parts below the anchor that move.
     /// </summary>
-    private static void AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
+    private static int AddToAnchor(List<ReachAnchor> anchors, Collider c, SceneObject body, float own, float bodyFactor)
     {
         // The chain's top two objects below the body; the objects below them are the ones the bound walks.
         SceneObject? top = null, second = null;
@@ -1124,9 +1277,10 @@ public sealed class PhysicsWorld
             var a = anchors[i];
             a.Radius = MathF.Max(a.Radius, radius);
             anchors[i] = a;
-            return;
+            return i;
         }
         anchors.Add(new ReachAnchor { Top = topT, Second = secondT, Radius = radius });
+        return anchors.Count - 1;
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

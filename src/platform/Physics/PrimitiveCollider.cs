@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Rexfall.Platform.Physics;
 
@@ -43,9 +44,21 @@ public abstract class PrimitiveCollider : Collider
 
     internal override bool UpdatePlacement(in Matrix4x4 toBody)
     {
-        if (Shapes.Count != 1 || Shapes[0] is not ColliderShape shape) return false;
+        if (!PlacementFor(toBody, out var translation, out var linear)) return false;
+        ((ColliderShape)Shapes[0]).Place(translation, linear);
+        return true;
+    }
+
+    internal override bool PlacementFor(in Matrix4x4 toBody, out JVector translation, out JMatrix linear)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not ColliderShape)
+        {
+            (translation, linear) = (default, default);
+            return false;
+        }
         var m = Placement(toBody);
-        shape.Place(JitterMath.Translation(m), JitterMath.ToJLinear(m));
+        translation = JitterMath.Translation(m);
+        linear = JitterMath.ToJLinear(m);
         return true;
     }
 }

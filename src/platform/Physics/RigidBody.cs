@@ -38,12 +38,16 @@ public sealed class RigidBody : Behaviour
     // A script-moved body's colliders are placed only when something asks where they are (see PhysicsWorld).
     internal bool ZonesStale { get; set; }
     internal bool StaleMoved { get; set; } // the body itself moved while its colliders waited
+    // A ray looked at its waiting colliders where they stand, and it counts as placed then: nothing moved since.
+    internal bool RayAsked { get; set; }
+    internal bool AskedMoved { get; set; } // as StaleMoved, since it was last placed or counted as placed
     internal bool InStaleList { get; set; }
     internal bool PutToSleep { get; set; } // sent to sleep in the simulation while its colliders wait
     internal int FramesWaited { get; set; } // syncs in a row its colliders waited
     internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
     internal Vector3 ReachScale { get; set; } = new(float.NaN);
     internal List<ReachAnchor> Anchors { get; } = new(); // the reach part by part, within Reach
+    internal ulong AnchorsMet { get; set; } // which of the first 64 anchors the segment last listed with entered
     internal bool ReachKnown { get; set; } // Reach and Anchors hold for the colliders attached now
 
     /// <summary>Mass in kilograms (forces are in newtons).</summary>

@@ -222,6 +222,136 @@ public class ScriptMovedBodyQueryTests
         Assert.Equal(("Far", "Head"), (hit.Object.Name, hit.Collider.Object.Tag));
     }
 
+    public enum RayScene { MidStride, GrazingOneZone, ThroughTwo, AimResting }
+
+    /// <summary>
+    /// A ray strikes the colliders of a waiting body where its parts stand now, nearest box first, without placing
+    /// the body: it must strike exactly what it strikes with every body placed. Two worlds built and walked alike;
+    /// in the second every body is placed before each ray (the yardstick). Every frame of the walk a fan of seeded
+    /// rays is cast in both and compared bit for bit (collider, point, normal, distance): through an animal
+    /// mid-stride from all round, grazing the edges of its head's box only, and along a line of two, where a ray
+    /// that passes the first between its parts must meet the second. And the same fan every frame at one standing
+    /// still but for its legs, nudged and turned now and then: the last answer for a part that has not moved
+    /// stands, and never for one that has.
+    /// </summary>
+    [Theory]
+    [InlineData(RayScene.MidStride)]
+    [InlineData(RayScene.GrazingOneZone)]
+    [InlineData(RayScene.ThroughTwo)]
+    [InlineData(RayScene.AimResting)]
+    public void A_ray_strikes_waiting_colliders_where_they_stand_as_if_they_were_placed(RayScene scene)
+    {
+        var worlds = new Engine[2];
+        var walkers = new List<SceneObject>[2];
+        for (int w = 0; w < 2; w++)
+        {
+            var e = worlds[w] = TestWorld.Create();
+            PhysicsScenes.Ground(e);
+            bool resting = scene == RayScene.AimResting;
+            walkers[w] = [Walker(e, Vector3.Zero, frames: resting ? 0 : 400, reachOut: scene == RayScene.MidStride, name: "Near", rootTurn: 40f)];
+            if (resting)
+            {
+                var dino = walkers[w][0];
+                var body = dino.FindDescendant("Body")!;
+                int frame = 0;
+                dino.AddBehaviour<FrameAction>().Update = _ =>
+                {
+                    frame++;
+                    if (frame % 5 == 0) dino.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                    if (frame % 7 == 0) body.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+                };
+            }
+            if (scene == RayScene.ThroughTwo) walkers[w].Add(Walker(e, new Vector3(0.4f, 0f, 9f), frames: 400, reachOut: false, name: "Far", rootTurn: -25f));
+            // The legs swing as they walk: parts turned every frame, not only the body.
+            foreach (var dino in walkers[w])
+            {
+                int frame = 0;
+                var legs = dino.Children.Where(c => c.Name.StartsWith("Leg", StringComparison.Ordinal)).ToArray();
+                dino.AddBehaviour<FrameAction>().Update = _ =>
+                {
+                    frame++;
+                    for (int i = 0; i < legs.Length; i++)
+                        legs[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f * MathF.Sin(frame * 0.15f + i * MathF.PI / 2f));
+                };
+            }
+        }
+        var rng = new Random(11);
+        int hits = 0, struckWaiting = 0, struckSecond = 0;
+        var tags = new HashSet<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            foreach (var e in worlds) e.Step();
+            var near = walkers[1][0];
+            var centre = near.Transform.Position + new Vector3(0f, 1.8f, 0f);
+            var head = near.FindDescendant("Head")!.GetBehaviour<BoxCollider>()!.Bounds;
+            if (scene == RayScene.AimResting) rng = new Random(11);
+            for (int i = 0; i < 24; i++)
+            {
+                var (origin, direction) = scene switch
+                {
+                    RayScene.MidStride => Around(rng, centre),
+                    RayScene.AimResting => Around(rng, new Vector3(0f, 1.8f, 0f)),
+                    RayScene.GrazingOneZone => Grazing(rng, head),
+                    _ => (centre + new Vector3((float)rng.NextDouble() * 3f - 1.5f, (float)rng.NextDouble() * 3f - 1.8f, -12f),
+                          new Vector3((float)rng.NextDouble() * 0.04f - 0.02f, 0f, 1f)),
+                };
+                // The yardstick: every body placed first (asking for a collider's box places its body).
+                foreach (var dino in walkers[1]) _ = dino.FindDescendant("Body")!.GetBehaviour<BoxCollider>()!.Bounds;
+                bool placed = worlds[1].Physics.Raycast(origin, direction, 60f, LayerMask.Default, out var expected);
+                bool struck = worlds[0].Physics.Raycast(origin, direction, 60f, LayerMask.Default, out var hit);
+                Assert.Equal(placed, struck);
+                if (!struck) continue;
+                hits++;
+                Assert.Equal(Index(worlds[1], expected.Collider), Index(worlds[0], hit.Collider));
+                Assert.True(hit.Point == expected.Point && hit.Normal == expected.Normal && hit.Distance == expected.Distance,
+                    $"frame {frame} ray {i}: {hit.Point} against {expected.Point}");
+                if (hit.Body is { ZonesStale: true }) struckWaiting++;
+                if (walkers[0].Count > 1 && hit.Object == walkers[0][1]) struckSecond++;
+                tags.Add(hit.Collider.Object.Tag);
+            }
+        }
+        Assert.True(hits > 200, $"{hits} hits");
+        // Struck where they stand, not placed: the bodies the rays met were still waiting when struck.
+        Assert.True(struckWaiting > 200, $"{struckWaiting} of {hits} hits on waiting bodies");
+        Assert.Contains(scene == RayScene.ThroughTwo ? "Body" : "Head", tags);
+        if (scene == RayScene.ThroughTwo) Assert.True(struckSecond > 20, $"{struckSecond} rays met the second animal");
+    }
+
+    private static int Index(Engine e, Collider c)
+    {
+        var list = e.Physics.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == c) return i;
+        return -1;
+    }
+
+    /// <summary>From a ring round the animal, at any height, through a point of it.</summary>
+    private static (Vector3, Vector3) Around(Random rng, Vector3 centre)
+    {
+        float a = (float)(rng.NextDouble() * Math.PI * 2);
+        var eye = centre + new Vector3(MathF.Cos(a) * 15f, (float)rng.NextDouble() * 8f - 1f, MathF.Sin(a) * 15f);
+        var aim = centre + new Vector3((float)rng.NextDouble() * 3f - 1.5f, (float)rng.NextDouble() * 3f - 1.8f, (float)rng.NextDouble() * 8f - 4f);
+        return (eye, aim - eye);
+    }
+
+    /// <summary>Along one of the world's axes, just inside or just outside an edge of a box.</summary>
+    private static (Vector3, Vector3) Grazing(Random rng, Bounds box)
+    {
+        int axis = rng.Next(3);
+        var dir = axis == 0 ? Vector3.UnitX : axis == 1 ? -Vector3.UnitY : Vector3.UnitZ;
+        var p = box.Center;
+        var ext = box.Extents;
+        float Edge(float c, float e) => c + (rng.Next(2) == 0 ? -1f : 1f) * e * (1f + ((float)rng.NextDouble() - 0.5f) * 0.04f);
+        float Any(float c, float e) => c + ((float)rng.NextDouble() * 2f - 1f) * e;
+        var at = axis switch
+        {
+            0 => new Vector3(p.X, Edge(p.Y, ext.Y), Any(p.Z, ext.Z)),
+            1 => new Vector3(Edge(p.X, ext.X), p.Y, Any(p.Z, ext.Z)),
+            _ => new Vector3(Any(p.X, ext.X), Edge(p.Y, ext.Y), p.Z),
+        };
+        return (at - dir * 10f, dir);
+    }
+
     public enum Spread { TailDrawnOut, ColliderGrown, PartAdded, BodyScaled }
 
     /// <summary>

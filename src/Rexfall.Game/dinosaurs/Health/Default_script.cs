@@ -1,4 +1,5 @@
 using Rexfall.Game.Gameplay;
+using Rexfall.Game.Gameplay.Weapons;
 using Rexfall.Game.Levels;
 using Rexfall.Platform.Animation;
 using Rexfall.Platform.Core;
@@ -40,11 +41,27 @@ public sealed class Default_script : Behaviour
     private SceneObject? _barOf;
     private Material? _swappedTo, _swappedBody, _swappedXray; // the look the body renderers wear now
 
+    /// <summary>The removal added at the death, made with the dinosaur so that the death itself allocates nothing.</summary>
+    internal DestroyDino Removal { get; } = new();
+
     /// <summary>Index of the organ this dinosaur shows in x-ray mode.</summary>
     public int ShownPart => i;
 
     /// <summary>The death sequence has run.</summary>
     public bool IsDying => once;
+
+    /// <summary>
+    /// Once the scene is built (every behaviour of the dinosaur in place), the calls by name it meets in play are
+    /// looked up: a shot's damage in any part, the die animation's events, the level-2 walk on, and the same for the
+    /// removal that joins at the death. The first hit and the first kill of a session then allocate nothing.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        Object.PrepareMessageUpwards(raycastfire.DamageMessage);
+        PrepareInvoke(nameof(Level_2));
+        OwnAnimator()?.PrepareEventsFor(Removal);
+        Removal.PrepareMessage(raycastfire.DamageMessage);
+    }
 
     protected override void OnStart()
     {

@@ -19,7 +19,7 @@ public sealed class DestroyDino : Behaviour
     /// it must still be counted once and removed once.
     /// </summary>
     public static DestroyDino AddOnce(SceneObject dino) =>
-        dino.GetBehaviour<DestroyDino>() ?? dino.AddBehaviour<DestroyDino>();
+        dino.GetBehaviour<DestroyDino>() ?? dino.AddBehaviour(dino.GetBehaviour<Default_script>()?.Removal ?? new DestroyDino());
 
     /// <summary>The kill has been counted (its first frame has run).</summary>
     public bool Counted { get; private set; }

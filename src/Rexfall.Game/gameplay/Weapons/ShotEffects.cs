@@ -60,6 +60,8 @@ public sealed class ShotEffects
         Rocket = new Template("Rocket", MakeRocket);
         Shell = new Template("Shell", MakeShell);
         BulletCamera = new Template("BulletCamera", BulletCameraTemplate.Build);
+        // The bullet camera is made at a head shot in play; the kill it calls later by name is looked up now.
+        Behaviour.PrepareInvokeOf<Bullet_Script>(nameof(Bullet_Script.Off));
     }
 
     public Template Tracer { get; }

@@ -8,34 +8,63 @@ namespace Rexfall.Game.Models.Assembly;
 /// The parts of a built dinosaur as they are drawn, on its root, so a shot can ask what the eye sees first along
 /// its ray. The colliders are boxes and capsules a little larger than the meshes; where the eye sees the head
 /// past the corner of a body box (a head lowered between the legs, over the back from behind), the drawn parts
-/// say which it is. Each part is struck in its own space, so a ray costs a matrix inversion per part and triangle
-/// tests only inside the boxes it crosses; nothing is allocated.
+/// say which it is. Each part is struck in its own space, so a ray costs a matrix inversion per part it comes near
+/// and triangle tests only inside the boxes it crosses; nothing is allocated.
 /// </summary>
 public sealed class DrawnParts : Behaviour
 {
     private SceneObject[] _parts = [];
     private MeshRenderer[] _renderers = [];
     private SeenPart[] _kinds = [];
+    // Each part's parent as it was built (a part hangs below the part at _above, or below no part when -1), and
+    // for a ray: how far the part's mesh and everything below it reach from its origin, and whether it is passed by.
+    private SceneObject?[] _parents = [];
+    private int[] _above = [];
+    private float[] _reach = [];
+    private bool[] _passed = [];
+
+    /// <summary>Off: every part is struck (the tests' yardstick for leaving out the parts a ray passes by).</summary>
+    internal bool LeaveOutPassedParts { get; set; } = true;
 
     internal void Set(SceneObject[] parts, MeshRenderer[] renderers, SeenPart[] kinds)
     {
         _parts = parts;
         _renderers = renderers;
         _kinds = kinds;
+        _parents = new SceneObject?[parts.Length];
+        _above = new int[parts.Length];
+        _reach = new float[parts.Length];
+        _passed = new bool[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            _parents[i] = parts[i].Parent;
+            _above[i] = Array.IndexOf(parts, parts[i].Parent, 0, i); // a parent is listed before its parts
+        }
         // Each mesh's runs of triangles are made now, with the dinosaur, not in the frame the aim first meets it.
         foreach (var r in renderers)
             if (r.Mesh is { } mesh) MeshTriangleGroups.Of(mesh);
     }
 
-    /// <summary>The kind of the first drawn part along the ray within <paramref name="length"/>, and how far it is.</summary>
+    /// <summary>
+    /// The kind of the first drawn part along the ray within <paramref name="length"/>, and how far it is. A part
+    /// whose reach (its mesh and the parts below it) the ray passes by is left out with all below it, before any
+    /// of their matrices are worked out; the others are struck in their listed order, as if none were left out.
+    /// </summary>
     public SeenPart FirstSeen(Vector3 origin, Vector3 direction, float length, out float distance)
     {
         distance = length;
         var seen = SeenPart.None;
+        bool prune = LeaveOutPassedParts && MeasureReach();
         for (int i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
             var renderer = _renderers[i];
+            if (prune)
+            {
+                // The nearest hit only draws nearer, so a reach passed by now is passed by for the rest of the ray.
+                _passed[i] = _above[i] >= 0 && _passed[_above[i]] || !Meets(part.Transform.LocalToWorld, _reach[i], origin, direction, distance);
+                if (_passed[i]) continue;
+            }
             if (part.IsDestroyed || !part.ActiveInHierarchy || !renderer.Enabled || !renderer.Visible || renderer.Mesh is not { } mesh) continue;
             if (!Matrix4x4.Invert(part.Transform.LocalToWorld, out var toLocal)) continue;
             // An affine map keeps the ray's parameter, so distances found in the part's space are world distances.
@@ -50,6 +79,52 @@ public sealed class DrawnParts : Behaviour
         }
         return seen;
     }
+
+    /// <summary>
+    /// How far each part's mesh and the parts below it reach from its origin in its own units, from the parts'
+    /// places as they are now; false (nothing is left out) when a part is gone or hangs elsewhere than it was built.
+    /// </summary>
+    private bool MeasureReach()
+    {
+        for (int i = 0; i < _parts.Length; i++)
+        {
+            var part = _parts[i];
+            if (part.IsDestroyed || part.Parent != _parents[i]) return false;
+            _reach[i] = _renderers[i].Mesh is { } mesh ? Corner(mesh.Bounds.Min, mesh.Bounds.Max) : 0f;
+        }
+        // Parts come after the part they hang below, so each part's reach is whole before it is taken up.
+        for (int i = _parts.Length - 1; i >= 0; i--)
+        {
+            int above = _above[i];
+            if (above < 0) continue;
+            var t = _parts[i].Transform;
+            float below = t.LocalPosition.Length() + _reach[i] * MaxAbs(t.LocalScale);
+            if (below > _reach[above]) _reach[above] = below;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the ray within <paramref name="length"/> comes near enough to the origin of a part placed by
+    /// <paramref name="world"/> to touch anything within <paramref name="reach"/> of it in the part's units. The
+    /// square root of the sum of the squares of the linear part bounds how far it stretches any length.
+    /// </summary>
+    private static bool Meets(in Matrix4x4 world, float reach, Vector3 origin, Vector3 direction, float length)
+    {
+        float stretch = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13
+                                   + world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23
+                                   + world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+        float radius = reach * stretch * 1.001f + 1e-3f;
+        var c = world.Translation - origin;
+        float dd = Vector3.Dot(direction, direction);
+        float t = Math.Clamp(Vector3.Dot(c, direction) / dd, 0f, length);
+        // NaN (a degenerate ray or matrix) fails the comparison: the part is struck as usual.
+        return !((c - direction * t).LengthSquared() > radius * radius);
+    }
+
+    private static float Corner(Vector3 min, Vector3 max) => Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private static bool CrossesBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float length)
     {

@@ -8,15 +8,20 @@ namespace Rexfall.Game.Models.Assembly;
 /// A mesh's triangles in runs of a few in their listed order, each run with the box around it, so a ray tests the
 /// triangles of only the runs whose boxes it crosses before its nearest hit so far. The boxes are grown past any
 /// rounding, so every triangle the ray strikes is still tested: the nearest distance found is the same as from
-/// testing them all. Made once per mesh, when its dinosaur is built.
+/// testing them all. Runs in a row are also boxed in spans, so a ray tests a span's runs only when it crosses the
+/// span. Made once per mesh, when its dinosaur is built.
 /// </summary>
 internal sealed class MeshTriangleGroups
 {
     private const int PerRun = 12;
+    private const int RunsPerSpan = 8;
     private static readonly ConditionalWeakTable<Mesh, MeshTriangleGroups> Made = new();
 
     private readonly Vector3[] _min;
     private readonly Vector3[] _max;
+    // The box around each span of runs in a row: a ray that crosses none of a span's runs is told so once.
+    private readonly Vector3[] _spanMin;
+    private readonly Vector3[] _spanMax;
 
     private MeshTriangleGroups(Mesh mesh)
     {
@@ -40,6 +45,21 @@ internal sealed class MeshTriangleGroups
             _min[r] = min - grow;
             _max[r] = max + grow;
         }
+        int spans = (runs + RunsPerSpan - 1) / RunsPerSpan;
+        _spanMin = new Vector3[spans];
+        _spanMax = new Vector3[spans];
+        for (int s = 0; s < spans; s++)
+        {
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (int r = s * RunsPerSpan; r < Math.Min(runs, (s + 1) * RunsPerSpan); r++)
+            {
+                min = Vector3.Min(min, _min[r]);
+                max = Vector3.Max(max, _max[r]);
+            }
+            _spanMin[s] = min;
+            _spanMax[s] = max;
+        }
     }
 
     public static MeshTriangleGroups Of(Mesh mesh) => Made.GetValue(mesh, static m => new MeshTriangleGroups(m));
@@ -55,6 +75,12 @@ internal sealed class MeshTriangleGroups
         bool found = false;
         for (int r = 0; r < _min.Length; r++)
         {
+            // A span's box holds its runs' boxes, so a ray that misses it (before the best so far) misses them all.
+            if (r % RunsPerSpan == 0 && !Crosses(_spanMin[r / RunsPerSpan], _spanMax[r / RunsPerSpan], o, inverse, best))
+            {
+                r += RunsPerSpan - 1;
+                continue;
+            }
             if (!Crosses(_min[r], _max[r], o, inverse, best)) continue;
             int end = Math.Min(count, (r + 1) * PerRun * 3);
             for (int k = r * PerRun * 3; k < end; k += 3)
