@@ -426,6 +426,7 @@ public sealed class PhysicsWorld
         if (!(dt > 0f)) return;
         SyncIfNeeded(); // timed on its own
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _stepping = true;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
         PlaceNearSimulated(dt);
@@ -440,6 +441,7 @@ public sealed class PhysicsWorld
         }
         WriteBack();
         ClearDirtyRoots(); // the write-back itself is in sync
+        _stepping = false;
         ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         DeliverContacts();
     }
@@ -450,6 +452,7 @@ public sealed class PhysicsWorld
     /// <summary>Steps that found nothing awake and nothing to test, and only moved the broad phase's bookkeeping on.</summary>
     internal long IdleSteps { get; private set; }
 
+    private bool _stepping; // inside a step, which times the placements it makes with the rest of it
     private float _steppedDt = float.NaN; // the length of the last full step; NaN before the first
 
     /// <summary>
@@ -1019,7 +1022,7 @@ public sealed class PhysicsWorld
         }
         SyncAttached(b, n, b.StaleMoved);
         Placed(b, n);
-        ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        if (!_stepping) ElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started; // a step times its own
     }
 
     /// <summary>A collider of a body whose colliders wait: no query may see it until it is placed.</summary>
