@@ -11,8 +11,8 @@ internal static class FrameScenes
 {
     public static Engine Menu()
     {
-        var log = Log.Capturing();
-        var engine = new Engine(new EngineOptions { Log = log, Store = new ProgressStore(null, log), Seed = 7 });
+        var log = BenchData.Log;
+        var engine = new Engine(new EngineOptions { Log = log, Store = new ProgressStore(null, log), Seed = 7, DataDir = BenchData.Dir });
         engine.Screen.Width = 1280;
         engine.Screen.Height = 720;
         GameSetup.Register(engine);

@@ -55,9 +55,9 @@ internal sealed class RenderScene
 
     private static Engine Hunting(int level, int width, int height)
     {
-        var log = Log.Capturing();
+        var log = BenchData.Log;
         var store = new ProgressStore(null, log);
-        var engine = new Engine(new EngineOptions { Log = log, Store = store, Seed = 7 });
+        var engine = new Engine(new EngineOptions { Log = log, Store = store, Seed = 7, DataDir = BenchData.Dir });
         engine.Screen.Width = width;
         engine.Screen.Height = height;
         GameSetup.Register(engine);

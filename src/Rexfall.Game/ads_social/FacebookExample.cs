@@ -30,6 +30,8 @@ public sealed class FacebookExample : Behaviour
         Object.Persistent = true;
         if (Sdk.IsInitialized) Sdk.ActivateApp();
         else Sdk.Init(InitCallback, OnHideUnity);
+        // The analytics file opened as the game starts, not at the first level's end.
+        Sdk.PrepareAnalytics();
     }
 
     private void InitCallback()
@@ -69,10 +71,34 @@ public sealed class FacebookExample : Behaviour
         }
     }
 
-    public void LogLevelCompletedEvent(string levelno, bool completed) => LogLevelEvent(levelno + " Completed", levelno, completed);
+    public const string CompletedSuffix = " Completed";
+    public const string FailSuffix = " Fail";
 
-    public void LogLevelFailEvent(string levelno, bool completed) => LogLevelEvent(levelno + " Fail", levelno, completed);
+    // The events of the levels played, made as each level was built: a level's end logs one without making it.
+    private readonly Dictionary<(string Levelno, string Suffix, bool Completed), AppEvent> _levelEvents = new();
 
-    private void LogLevelEvent(string name, string levelno, bool completed) =>
-        Sdk.LogAppEvent(name, null, new Dictionary<string, object> { ["Levelno"] = levelno, ["Completed"] = completed });
+    public void LogLevelCompletedEvent(string levelno, bool completed) => Sdk.LogAppEvent(LevelEvent(levelno, CompletedSuffix, completed));
+
+    public void LogLevelFailEvent(string levelno, bool completed) => Sdk.LogAppEvent(LevelEvent(levelno, FailSuffix, completed));
+
+    /// <summary>
+    /// Makes a level's two end events (completed and failed) now, while its scene is built, and keeps room for one
+    /// of them in the event list, so the level-complete or level-failed screen logs its event allocating nothing.
+    /// </summary>
+    public void PrepareLevelEvents(string levelno)
+    {
+        LevelEvent(levelno, CompletedSuffix, true);
+        LevelEvent(levelno, FailSuffix, false);
+        Sdk.ReserveEvents(1);
+    }
+
+    private AppEvent LevelEvent(string levelno, string suffix, bool completed)
+    {
+        if (!_levelEvents.TryGetValue((levelno, suffix, completed), out var e))
+        {
+            e = new AppEvent(levelno + suffix, null, new Dictionary<string, object> { ["Levelno"] = levelno, ["Completed"] = completed });
+            _levelEvents[(levelno, suffix, completed)] = e;
+        }
+        return e;
+    }
 }

@@ -10,6 +10,19 @@ public static class LevelEventName
 {
     public const string Prefix = "Level  ";
 
-    public static string Of(Engine engine) =>
-        Prefix + (Prefs.Get(engine, ProgressKeys.Lev) + 1).ToString(CultureInfo.InvariantCulture);
+    // The last name made: a level's screens ask for it as it is built and again at its end, which then makes nothing.
+    // One immutable pair, so engines on other threads (tests) never read a number with another's text.
+    private static Named? _last;
+
+    public static string Of(Engine engine)
+    {
+        int number = Prefs.Get(engine, ProgressKeys.Lev) + 1;
+        var last = _last;
+        if (last is not null && last.Number == number) return last.Text;
+        last = new Named(number, Prefix + number.ToString(CultureInfo.InvariantCulture));
+        _last = last;
+        return last.Text;
+    }
+
+    private sealed record Named(int Number, string Text);
 }

@@ -14,6 +14,12 @@ internal static class LevelResults
     public static FacebookExample? Social(Engine engine) =>
         FacebookExample.Of(engine);
 
+    /// <summary>
+    /// As a result screen is built: the level's end events made, and the name they carry, so the screen's arrival
+    /// logs its event allocating nothing.
+    /// </summary>
+    public static void PrepareEvents(Engine engine) => Social(engine)?.PrepareLevelEvents(LevelEventName.Of(engine));
+
     /// <summary>A level is won or lost, never both: the screen of whichever came first keeps the result.</summary>
     public static bool Failed(Script_Main? m) => m?.LevelEnd_ is { ActiveSelf: true, IsDestroyed: false };
 

@@ -224,6 +224,8 @@ public sealed class Animator : Behaviour
     private void TakeRest()
     {
         CaptureRest(Object);
+        // The object itself, by its name, as a pose that moves the whole (a camera swinging back) finds it.
+        if (!_parts.ContainsKey(Object.Name) && FindPartObject(Object.Name) is { } own) _parts.Add(Object.Name, new PosePart(own.Transform));
         if (_posed.Capacity < _parts.Count) _posed.Capacity = _parts.Count;
         if (_asked.Capacity < _parts.Count) _asked.Capacity = _parts.Count;
     }

@@ -14,6 +14,8 @@ internal sealed class DestroyQueue
     // Room up front for the removals a fight makes at once (shells, a dead dinosaur's body), so the first of them in
     // play does not grow the lists.
     private const int ExpectedRemovals = 32;
+    // Made with the queue, not at the first removal in play (as a lambda written in place, or a static field, would be).
+    private readonly Action<Behaviour> _deactivate = static x => x.OnDeactivated();
     private readonly List<SceneObject> _destroyQueue = new(ExpectedRemovals);
     private readonly List<Behaviour> _behaviourDestroyQueue = new(ExpectedRemovals);
     private readonly List<DelayedDestroy> _delayedDestroys = new(ExpectedRemovals);
@@ -107,7 +109,7 @@ internal sealed class DestroyQueue
             var b = list[i];
             if (!b.Live) continue;
             b.Live = false;
-            _engine.Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
+            _engine.Guard(b, nameof(Behaviour.OnDeactivated), _deactivate);
         }
         for (int i = 0; i < o.Children.Count; i++) RemoveTree(o.Children[i]);
         o.IsDestroyed = true;
@@ -139,7 +141,7 @@ internal sealed class DestroyQueue
         if (b.Live)
         {
             b.Live = false;
-            _engine.Guard(b, nameof(Behaviour.OnDeactivated), static x => x.OnDeactivated());
+            _engine.Guard(b, nameof(Behaviour.OnDeactivated), _deactivate);
         }
         b.IsDestroyed = true;
         b.Object.RemoveBehaviour(b);

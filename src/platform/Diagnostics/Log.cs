@@ -23,6 +23,7 @@ public sealed class Log : IDisposable
     private string? _filePath;
     private Task? _opening;
     private List<string>? _held; // lines logged while the file was being opened, in order
+    private char[] _line = new char[256]; // the line being written (under the gate)
 
     /// <param name="console">Where lines echo; null for silence (tests).</param>
     /// <param name="capture">When true the lines are kept in memory, so tests can read them.</param>
@@ -126,15 +127,51 @@ public sealed class Log : IDisposable
 
     private void WriteLine(LogLevel level, string message)
     {
-        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [{Name(level)}] {message}";
         lock (_gate)
         {
-            _captured?.Add(line);
-            if (level >= _consoleLevel) Echo(line);
+            // Made in a buffer kept for it: a line for the file and the console costs the game's thread nothing;
+            // only the lines kept in memory (tests) or held while the file opens are made into strings.
+            int length = Format(level, message);
+            var line = _line.AsSpan(0, length);
+            _captured?.Add(line.ToString());
+            if (level >= _consoleLevel) Echo(_line.AsSpan(0, length + NewLine.Length));
             // The sink reports its own failures to the listener below; it never throws here.
-            if (_held is not null) _held.Add(line);
-            else _file?.Append(line);
+            if (_held is not null) _held.Add(line.ToString());
+            else if (_file is { } file)
+            {
+                file.Append(line);
+                // A warning or an error is in the file before the caller goes on, in case the game ends next.
+                if (level >= LogLevel.Warn) file.Flush();
+            }
         }
+    }
+
+    /// <summary>"HH:mm:ss.fff [level] message" into <see cref="_line"/>, with a line break after it; the line's length.</summary>
+    private int Format(LogLevel level, string message)
+    {
+        string name = Name(level);
+        int most = 32 + name.Length + message.Length + NewLine.Length;
+        if (_line.Length < most) _line = new char[Math.Max(most, _line.Length * 2)];
+        var to = _line.AsSpan();
+        DateTime.UtcNow.TryFormat(to, out int n, "HH:mm:ss.fff", null);
+        to[n++] = ' ';
+        to[n++] = '[';
+        name.CopyTo(to[n..]);
+        n += name.Length;
+        to[n++] = ']';
+        to[n++] = ' ';
+        message.CopyTo(to[n..]);
+        n += message.Length;
+        NewLine.CopyTo(to[n..]);
+        return n;
+    }
+
+    private static readonly string NewLine = Environment.NewLine;
+
+    private void Echo(ReadOnlySpan<char> lineAndBreak)
+    {
+        try { _console?.Write(lineAndBreak); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
     private void Echo(string line)

@@ -42,7 +42,8 @@ public sealed class AdPresenter : Behaviour
     /// <summary>The host buttons that press the close button (Enter and Escape, a pad's A and B).</summary>
     public const string SubmitButton = "Submit", CancelButton = "Cancel";
 
-    private static readonly string[] FocusButtons = ["Up", "Down", "Left", "Right"];
+    // The presenter's own, made with it: a static list is made at its first reading, the first advert's first frame.
+    private readonly string[] _focusButtons = ["Up", "Down", "Left", "Right"];
 
     /// <summary>Seconds a finished advert stays up before it closes itself.</summary>
     public const float AutoCloseGrace = 1f;
@@ -123,8 +124,8 @@ public sealed class AdPresenter : Behaviour
         var input = Engine.Input;
         // The pointer must be free to reach the close button, even over a level that had captured it.
         input.CursorLocked = false;
-        for (int i = 0; i < FocusButtons.Length; i++)
-            if (input.GetButtonDown(FocusButtons[i])) _close.Focused = true;
+        for (int i = 0; i < _focusButtons.Length; i++)
+            if (input.GetButtonDown(_focusButtons[i])) _close.Focused = true;
         if (input.GetButtonDown(SubmitButton) || input.GetButtonDown(CancelButton))
         {
             CloseClicked();

@@ -11,6 +11,9 @@ public sealed class ProgressStore : IProgressStore, IDisposable
 {
     public const string FileName = "progress.json";
 
+    // Room up front for the keys a game keeps (its progress, settings and every gun's), so a key first set in play
+    // (the level-complete screen's) does not grow the table in that frame.
+    private const int ExpectedKeys = 128;
     private readonly Dictionary<string, int> _values;
     private readonly ProgressFileWriter? _writer;
     // Set when a write failed: the engine flushes after every changed frame, so the next try waits for a change.
@@ -22,13 +25,14 @@ public sealed class ProgressStore : IProgressStore, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         if (dataDir is null)
         {
-            _values = new Dictionary<string, int>(StringComparer.Ordinal);
+            _values = new Dictionary<string, int>(ExpectedKeys, StringComparer.Ordinal);
             return;
         }
 
         FilePath = Path.Combine(dataDir, FileName);
         var load = ProgressFileReader.Load(FilePath, log);
         _values = load.Values;
+        _values.EnsureCapacity(ExpectedKeys);
         // A damaged file that was safely backed up is rewritten clean at the next flush.
         IsDirty = load.RewriteWanted;
         _writer = new ProgressFileWriter(FilePath, log);

@@ -54,6 +54,21 @@ public class LogFileTests
     }
 
     [Fact]
+    public void A_burst_of_lines_past_the_files_buffer_reaches_it_whole_and_in_order()
+    {
+        using var dir = new TempDir();
+        var log = new Log();
+        log.OpenFile(dir.File("rexfall.log"));
+        string tail = new('x', 120);
+        for (int i = 0; i < 3000; i++) log.Debug($"line {i:D4} {tail}");
+        log.Dispose();
+
+        var lines = File.ReadAllLines(dir.File("rexfall.log"));
+        Assert.Equal(3000, lines.Length);
+        for (int i = 0; i < lines.Length; i++) Assert.EndsWith($"[debug] line {i:D4} {tail}", lines[i], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_in_the_background_warns_and_the_lines_still_reach_the_console()
     {
         using var dir = new TempDir();

@@ -21,15 +21,18 @@ internal sealed class GamePlayHarness
     /// <param name="level">Level number, 1..20 (stored as "Lev" = level - 1); any other number is stored as given minus one.</param>
     /// <param name="owned">Selection indexes (1..14) of the guns owned.</param>
     /// <param name="selGun">The stored "SelGun".</param>
-    public GamePlayHarness(int level = 1, int[]? owned = null, int selGun = 1, Action<IProgressStore>? seed = null, bool start = true)
+    /// <param name="log">The log the scene writes to; by default one that keeps every line for the test to read.</param>
+    /// <param name="dataDir">The data dir (where the analytics events are written); none by default.</param>
+    public GamePlayHarness(int level = 1, int[]? owned = null, int selGun = 1, Action<IProgressStore>? seed = null, bool start = true,
+        Log? log = null, string? dataDir = null)
     {
-        Log = Log.Capturing();
+        Log = log ?? Log.Capturing();
         Store = new ProgressStore(null, Log);
         Store.SetInt(ProgressKeys.Lev, level - 1);
         Store.SetInt(ProgressKeys.SelGun, selGun);
         foreach (int k in owned ?? [1]) Store.SetInt(WeaponCatalogue.BySlot(k - 1).OwnershipKey, 1);
         seed?.Invoke(Store);
-        Engine = TestWorld.Create(new EngineOptions { Log = Log, Store = Store, Seed = 7 });
+        Engine = TestWorld.Create(new EngineOptions { Log = Log, Store = Store, Seed = 7, DataDir = dataDir });
         Engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         Engine.Scenes.Register(SceneNames.MainMenu, _ => { });
         if (start) Start();

@@ -29,6 +29,30 @@ internal static class RealShots
         ShootAt(h, GamePlayHarness.ZoneCentre(dino, raycastfire.HeadTag));
 
     /// <summary>
+    /// Keeps the view on a part of a dinosaur's body (its largest collider that is neither head nor organ) and the
+    /// trigger held until it is doomed; false when it is still alive after the given frames.
+    /// </summary>
+    public static bool HuntBody(GamePlayHarness h, Rexfall.Platform.Core.SceneObject dino, int maxFrames = 600)
+    {
+        for (int f = 0; f < maxFrames && !Rexfall.Game.Dinosaurs.DinoFate.IsDoomed(dino); f++)
+        {
+            h.AimAt(BodyCentre(dino));
+            h.Engine.Input.SetButton(Weapon.FireButton, true);
+            h.Step();
+        }
+        h.Engine.Input.SetButton(Weapon.FireButton, false);
+        return Rexfall.Game.Dinosaurs.DinoFate.IsDoomed(dino);
+    }
+
+    private static Vector3 BodyCentre(Rexfall.Platform.Core.SceneObject dino)
+    {
+        var colliders = new List<Rexfall.Platform.Physics.Collider>();
+        dino.GetBehavioursInChildren(colliders, includeInactive: false);
+        string[] notBody = [raycastfire.HeadTag, raycastfire.BrainTag, raycastfire.HeartTag, raycastfire.LungTag];
+        return colliders.Where(c => !notBody.Contains(c.Object.Tag)).MaxBy(c => c.Bounds.Size.LengthSquared())!.Bounds.Center;
+    }
+
+    /// <summary>
     /// Keeps the view on a moving dinosaur's head and the trigger held until a shot takes it (the gun fires at its
     /// own cadence); false when it is still alive after the given frames.
     /// </summary>

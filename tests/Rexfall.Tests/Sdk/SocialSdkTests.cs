@@ -17,6 +17,7 @@ public class SocialSdkTests
         var sdk = SocialSdk.For(e);
         sdk.LogAppEvent("Level  3 Completed", null, new Dictionary<string, object> { ["Levelno"] = "Level  3", ["Completed"] = true });
         sdk.LogAppEvent("Level  4 Fail", null, new Dictionary<string, object> { ["Levelno"] = "Level  4", ["Completed"] = false });
+        sdk.CloseAnalytics(); // the file is written on a thread of its own: closing writes what is handed in
         var lines = File.ReadAllLines(Path.Combine(dir, SocialSdk.AnalyticsFile));
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);

@@ -20,6 +20,7 @@ internal static class CompleteScreenBuilder
         var m = world.Manager;
         var screen = ResultsKit.Screen(canvas, "LevelComplete", new Vector2(640, 580), out var panel);
         var results = screen.AddBehaviour<Lev_Incscript>();
+        LevelResults.PrepareEvents(screen.Engine);
         var popupCount = screen.AddBehaviour<popup_Time>();
 
         ResultsKit.Title(panel, "LEVEL COMPLETE", HudKit.Accent, 62);

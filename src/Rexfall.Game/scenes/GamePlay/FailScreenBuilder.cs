@@ -28,6 +28,7 @@ internal static class FailScreenBuilder
 
         var screen = ResultsKit.Screen(canvas, "LevelFailed", new Vector2(600, 540), out var panel);
         var failed = screen.AddBehaviour<Levelfail_>();
+        LevelResults.PrepareEvents(canvas.Engine);
         ResultsKit.Icon(panel, "Skull", "skull", Anchor.Top, new Vector2(0, 66), 64, ResultsKit.FailRed);
         ResultsKit.Title(panel, "LEVEL FAILED", ResultsKit.FailRed, 134);
         var reason = HudKit.Label(panel, "Reason", "", Anchor.Top, new Vector2(0, 186), new Vector2(560, 36), 26, bold: true);

@@ -78,15 +78,30 @@ public sealed class TouchInput
 
     internal void Add(Joystick stick)
     {
-        if (!_sticks.Contains(stick)) _sticks.Add(stick);
+        if (IndexOfSame(_sticks, stick) < 0) _sticks.Add(stick);
     }
 
-    internal void Remove(Joystick stick) => _sticks.Remove(stick);
+    internal void Remove(Joystick stick) => RemoveSame(_sticks, stick);
 
     internal void Add(TouchButton button)
     {
-        if (!_buttons.Contains(button)) _buttons.Add(button);
+        if (IndexOfSame(_buttons, button) < 0) _buttons.Add(button);
     }
 
-    internal void Remove(TouchButton button) => _buttons.Remove(button);
+    internal void Remove(TouchButton button) => RemoveSame(_buttons, button);
+
+    // By reference: a list's own Contains and Remove set up an equality comparer for the type on first use, which
+    // the controls first need in play (hidden under a level's end screen, shown again after it).
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        int i = IndexOfSame(list, item);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
 }

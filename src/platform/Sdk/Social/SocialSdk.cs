@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Rexfall.Platform.Core;
 using Rexfall.Platform.Diagnostics;
 
@@ -24,6 +23,7 @@ public sealed class SocialSdk
     private Action<bool>? _onHideUnity;
     private bool _analyticsWarned;
     private LineFile? _analytics;
+    private EventLineWriter? _line;
 
     private SocialSdk(Engine engine) => _engine = engine;
 
@@ -100,46 +100,27 @@ public sealed class SocialSdk
     /// </summary>
     internal static string EventLine(DateTime time, string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", time.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("name", name);
-            if (valueToSum is float v) json.WriteNumber("value", v);
-            else json.WriteNull("value");
-            json.WriteStartObject("parameters");
-            foreach (var (key, value) in parameters)
-            {
-                switch (value)
-                {
-                    case null: json.WriteNull(key); break;
-                    case string text: json.WriteString(key, text); break;
-                    case bool flag: json.WriteBoolean(key, flag); break;
-                    case int i: json.WriteNumber(key, i); break;
-                    case long l: json.WriteNumber(key, l); break;
-                    case float f: json.WriteNumber(key, f); break;
-                    case double d: json.WriteNumber(key, d); break;
-                    case decimal m: json.WriteNumber(key, m); break;
-                    default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-                }
-            }
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        using var line = new EventLineWriter();
+        return line.Write(time, name, valueToSum, parameters).ToString();
     }
 
-    public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
+    public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters) =>
+        LogAppEvent(new AppEvent(name, valueToSum, new Dictionary<string, object>(parameters)));
+
+    /// <summary>
+    /// Logs an event made beforehand (its parameters are not copied, so they must not change after): a level's end
+    /// logs the event its screen made as the level was built, and with room kept for it (<see cref="ReserveEvents"/>)
+    /// and the line written from buffers kept for it, the frame it comes in allocates nothing.
+    /// </summary>
+    public void LogAppEvent(AppEvent e)
     {
-        var e = new AppEvent(name, valueToSum, new Dictionary<string, object>(parameters));
         Events.Add(e);
         if (_engine.DataDir is not { } dir) return;
         try
         {
-            var line = EventLine(DateTime.UtcNow, name, valueToSum, parameters);
-            _analytics ??= new LineFile(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);
-            _analytics.Append(line);
+            _analytics ??= OpenAnalytics(dir);
+            _line ??= new EventLineWriter();
+            _analytics.Append(_line.Write(DateTime.UtcNow, e.Name, e.ValueToSum, e.Parameters));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -147,11 +128,39 @@ public sealed class SocialSdk
         }
     }
 
+    /// <summary>Room in <see cref="Events"/> for <paramref name="more"/> events, kept now while a scene is built.</summary>
+    public void ReserveEvents(int more) => Events.EnsureCapacity(Events.Count + more);
+
+    /// <summary>
+    /// Opens the analytics file now, as the game starts (the file's writer is made off this thread), so the first
+    /// event of a run does not open it in its frame. Nothing without a data dir.
+    /// </summary>
+    public void PrepareAnalytics()
+    {
+        if (_engine.DataDir is not { } dir || _analytics is not null) return;
+        try
+        {
+            _analytics = OpenAnalytics(dir);
+            _line ??= new EventLineWriter();
+            // One line written and dropped: the JSON writer's first use sets up its tables (tens of KB) now.
+            _line.Write(DateTime.UtcNow, "", null, new Dictionary<string, object> { [""] = true });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            AnalyticsFailed(ex.Message);
+        }
+    }
+
+    private LineFile OpenAnalytics(string dir) =>
+        new(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);
+
     /// <summary>Closes the analytics file (the host does at exit; events after this open it again).</summary>
     public void CloseAnalytics()
     {
         _analytics?.Dispose();
         _analytics = null;
+        _line?.Dispose();
+        _line = null;
     }
 
     private void AnalyticsFailed(string reason)
