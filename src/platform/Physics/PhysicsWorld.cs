@@ -207,6 +207,8 @@ public sealed class PhysicsWorld
     /// </summary>
     private void StrikeWaiting(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
     {
+        var origin = JitterMath.ToV(o);
+        var dir = JitterMath.ToV(d);
         if (!b.ZonesStale || b.Native is not { } n) return;
         if (!StrikeWhereTheyStand)
         {
@@ -228,8 +230,16 @@ public sealed class PhysicsWorld
             if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
             // Below a part whose reach the ray does not enter: out of its way in any pose.
             if ((uint)c.ReachAnchor < 64u && (b.AnchorsMet & (1UL << c.ReachAnchor)) == 0) continue;
-            if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape
-                || !c.PlacementFor(PlacementInBody(c, b, scale), out var translation, out var linear))
+            if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape)
+            {
+                StrikePlaced(b, listed, o, d, limit, mask, ref best);
+                return;
+            }
+            var toBody = PlacementInBody(c, b, scale);
+            // First the ball round its object's origin that holds it, stretched as its object is: most of a
+            // dinosaur's colliders lie well off a ray that meets one part.
+            if (SkipFarShapes && !Near(position, r, toBody, c.ReachInObject, origin, dir)) continue;
+            if (!c.PlacementFor(toBody, out var translation, out var linear))
             {
                 StrikePlaced(b, listed, o, d, limit, mask, ref best);
                 return;
@@ -260,6 +270,24 @@ public sealed class PhysicsWorld
             bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == listed && k < best.Collider);
             if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = listed, Collider = k };
         }
+    }
+
+    /// <summary>
+    /// Whether the ray being cast comes, before its best hit so far, within <paramref name="reach"/> (in the
+    /// object's own units) of the origin of an object placed in its body by <paramref name="toBody"/>, the body
+    /// standing at <paramref name="position"/> turned by <paramref name="r"/>. The square root of the sum of the
+    /// squares of the linear part bounds how far the placement stretches a length; there is room for rounding.
+    /// </summary>
+    private bool Near(in JVector position, in JMatrix r, in Matrix4x4 toBody, float reach, Vector3 origin, Vector3 dir)
+    {
+        if (!float.IsFinite(reach)) return true;
+        float stretch = MathF.Sqrt(toBody.M11 * toBody.M11 + toBody.M12 * toBody.M12 + toBody.M13 * toBody.M13
+            + toBody.M21 * toBody.M21 + toBody.M22 * toBody.M22 + toBody.M23 * toBody.M23
+            + toBody.M31 * toBody.M31 + toBody.M32 * toBody.M32 + toBody.M33 * toBody.M33);
+        var centre = JitterMath.ToV(position + JVector.Transform(JitterMath.Translation(toBody), r));
+        float radius = reach * stretch * 1.001f + RayBoxMargin;
+        float length = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
+        return Enters(centre, radius, origin, dir, length, out _);
     }
 
     /// <summary>As a ray met a waiting body before: the body is placed, then each of its shapes is struck.</summary>
@@ -404,7 +432,7 @@ public sealed class PhysicsWorld
         PlaceNearSimulated(dt);
         if (SkipIdleSteps && NothingToStep(dt))
         {
-            IdleStep();
+            IdleStep(dt);
         }
         else
         {
@@ -446,16 +474,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// What Jitter's step changes in a world with nothing to step: the broad phase moves its pruning cursor on and
-    /// tidies its tree by its budget, so the tree, and the order rays and overlaps meet shapes in, stays as a
-    /// full step leaves it.
+    /// What Jitter's step changes in a world with nothing to step: only its broad phase's own update, which moves
+    /// the pair-pruning cursor on and tidies the tree by its budget (the rest walks empty lists). Run as the step
+    /// runs it, the tree, and the order rays and overlaps meet shapes in, stays as full steps leave it.
     /// </summary>
-    private void IdleStep()
+    private void IdleStep(float dt)
     {
         IdleSteps++;
-        var tree = _world.DynamicTree;
-        TreeStepAccess.PruneCursor(tree)++;
-        if (tree.EnableAutomaticOptimization) TreeStepAccess.OptimizeIncrementally(tree, tree.AutomaticOptimizationBudget);
+        _world.DynamicTree.Update(multiThread: false, dt);
     }
 
     private void WriteBack()

@@ -22,6 +22,7 @@ public sealed class DrawnParts : Behaviour
     private int[] _above = [];
     private float[] _reach = [];
     private bool[] _passed = [];
+    private Matrix4x4[] _world = [];
 
     /// <summary>Off: every part is struck (the tests' yardstick for leaving out the parts a ray passes by).</summary>
     internal bool LeaveOutPassedParts { get; set; } = true;
@@ -35,6 +36,7 @@ public sealed class DrawnParts : Behaviour
         _above = new int[parts.Length];
         _reach = new float[parts.Length];
         _passed = new bool[parts.Length];
+        _world = new Matrix4x4[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
             _parents[i] = parts[i].Parent;
@@ -62,8 +64,17 @@ public sealed class DrawnParts : Behaviour
             if (prune)
             {
                 // The nearest hit only draws nearer, so a reach passed by now is passed by for the rest of the ray.
-                _passed[i] = _above[i] >= 0 && _passed[_above[i]] || !Meets(part.Transform.LocalToWorld, _reach[i], origin, direction, distance);
-                if (_passed[i]) continue;
+                int above = _above[i];
+                _passed[i] = true;
+                if (above >= 0 && _passed[above]) continue;
+                // The part's origin, and how far its placement can stretch a length, from the matrix of what it hangs
+                // below: its own matrix is worked out only once the ray comes near.
+                var outer = above >= 0 ? _world[above] : _parents[i] is { } parent ? parent.Transform.LocalToWorld : Matrix4x4.Identity;
+                var placed = part.Transform;
+                float stretch = MaxAbs(placed.LocalScale) * Stretch(outer);
+                if (!Meets(Vector3.Transform(placed.LocalPosition, outer), _reach[i] * stretch, origin, direction, distance)) continue;
+                _passed[i] = false;
+                _world[i] = placed.LocalToWorld;
             }
             if (part.IsDestroyed || !part.ActiveInHierarchy || !renderer.Enabled || !renderer.Visible || renderer.Mesh is not { } mesh) continue;
             if (!Matrix4x4.Invert(part.Transform.LocalToWorld, out var toLocal)) continue;
@@ -105,22 +116,22 @@ public sealed class DrawnParts : Behaviour
     }
 
     /// <summary>
-    /// Whether the ray within <paramref name="length"/> comes near enough to the origin of a part placed by
-    /// <paramref name="world"/> to touch anything within <paramref name="reach"/> of it in the part's units. The
-    /// square root of the sum of the squares of the linear part bounds how far it stretches any length.
+    /// Whether the ray within <paramref name="length"/> comes near enough to <paramref name="centre"/> to touch
+    /// anything within <paramref name="reach"/> of it (world units), with room for rounding.
     /// </summary>
-    private static bool Meets(in Matrix4x4 world, float reach, Vector3 origin, Vector3 direction, float length)
+    private static bool Meets(Vector3 centre, float reach, Vector3 origin, Vector3 direction, float length)
     {
-        float stretch = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13
-                                   + world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23
-                                   + world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
-        float radius = reach * stretch * 1.001f + 1e-3f;
-        var c = world.Translation - origin;
+        float radius = reach * 1.001f + 1e-3f;
+        var c = centre - origin;
         float dd = Vector3.Dot(direction, direction);
         float t = Math.Clamp(Vector3.Dot(c, direction) / dd, 0f, length);
         // NaN (a degenerate ray or matrix) fails the comparison: the part is struck as usual.
         return !((c - direction * t).LengthSquared() > radius * radius);
     }
+
+    // The square root of the sum of the squares of the linear part: no length grows by more under the map.
+    private static float Stretch(in Matrix4x4 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13
+        + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 + m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
 
     private static float Corner(Vector3 min, Vector3 max) => Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
 
