@@ -440,7 +440,7 @@ public sealed class PhysicsWorld
         PlaceNearSimulated(dt);
         if (SkipIdleSteps && NothingToStep(dt))
         {
-            IdleStep();
+            IdleStep(dt);
         }
         else
         {
@@ -482,16 +482,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// What Jitter's step changes in a world with nothing to step: the broad phase moves its pruning cursor on and
-    /// tidies its tree by its budget, so the tree, and the order rays and overlaps meet shapes in, stays as a
-    /// full step leaves it.
+    /// What Jitter's step changes in a world with nothing to step: only its broad phase's own update, which moves
+    /// the pair-pruning cursor on and tidies the tree by its budget (the rest walks empty lists). Run as the step
+    /// runs it, the tree, and the order rays and overlaps meet shapes in, stays as full steps leave it.
     /// </summary>
-    private void IdleStep()
+    private void IdleStep(float dt)
     {
         IdleSteps++;
-        var tree = _world.DynamicTree;
-        TreeStepAccess.PruneCursor(tree)++;
-        if (tree.EnableAutomaticOptimization) TreeStepAccess.OptimizeIncrementally(tree, tree.AutomaticOptimizationBudget);
+        _world.DynamicTree.Update(multiThread: false, dt);
     }
 
     private void WriteBack()

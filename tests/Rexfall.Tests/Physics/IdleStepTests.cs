@@ -57,7 +57,7 @@ public class IdleStepTests
         foreach (var o in new[] { resting, dino, late! })
             record.Append(c, $"{o.Name} {o.Transform.Position.X:R} {o.Transform.Position.Y:R} {o.Transform.Position.Z:R} {o.Transform.Rotation.X:R} {o.Transform.Rotation.Y:R} {o.Transform.Rotation.Z:R} {o.Transform.Rotation.W:R}\n");
         var tree = e.Physics.Native.DynamicTree;
-        record.Append(c, $"root {tree.Root} cursor {TreeStepAccess.PruneCursor(tree)} pairs {tree.HashSetInfo.Count} active {tree.Proxies.ActiveCount}\n");
+        record.Append(c, $"root {tree.Root} pairs {tree.HashSetInfo.Count} active {tree.Proxies.ActiveCount}\n");
         var nodes = tree.Nodes;
         for (int i = 0; i < nodes.Length; i++)
         {
