@@ -198,17 +198,17 @@ public sealed class PhysicsWorld
     private readonly RayCandidates _candidates = new();
 
     /// <summary>
-    /// Strikes the colliders of a waiting body where its parts stand now. Each collider's placement is worked out
-    /// as placing it would (the same numbers), and its box from that; only the shapes whose box the ray enters
-    /// before its best hit are moved to their placement and struck, nearest box first, until the next box lies
-    /// beyond the best hit. The body is not placed: its boxes stay where the tree has them. Ties go to the
-    /// collider first in the body's list, as when they were struck in that order. A collider with no closed box
-    /// (not a single primitive) places the whole body instead, and its shapes are struck as they are.
+    /// Strikes the colliders of a waiting body where its parts stand now. The parts whose reach the ray enters are
+    /// taken nearest first, and once one is entered beyond the best hit, it and the rest are passed by. Each
+    /// collider's placement is worked out as placing it would (the same numbers), and its box from that; only the
+    /// shapes whose box the ray enters before its best hit are moved to their placement and struck, nearest box
+    /// first, until the next box lies beyond the best hit. The body is not placed: its boxes stay where the tree
+    /// has them. Ties go to the collider first in the body's list, as when they were struck in that order. A
+    /// collider with no closed box (not a single primitive) places the whole body instead, and its shapes are
+    /// struck as they are.
     /// </summary>
     private void StrikeWaiting(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
     {
-        var origin = JitterMath.ToV(o);
-        var dir = JitterMath.ToV(d);
         if (!b.ZonesStale || b.Native is not { } n) return;
         if (!StrikeWhereTheyStand)
         {
@@ -217,59 +217,115 @@ public sealed class PhysicsWorld
         }
         _pass++; // the parts may have moved since the last pass
         var attached = b.Attached;
-        var scale = b.SyncedScale;
+        var anchors = b.Anchors;
         ref var data = ref n.Data;
-        var r = JMatrix.CreateFromQuaternion(data.Orientation);
-        var position = data.Position;
-        var found = _candidates;
-        found.Clear(attached.Count);
-        _rayBest = best.Found ? best.Lambda : limit;
-        for (int k = 0; k < attached.Count; k++)
+        var strike = new Strike(b, JMatrix.CreateFromQuaternion(data.Orientation), data.Position, o, d, limit, mask, listed);
+        _candidates.Clear(attached.Count);
+        _struckUpTo = 0;
+        if (anchors.Count == 0 || b.ByAnchor.Count != attached.Count)
         {
-            var c = attached[k];
-            if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
-            // Below a part whose reach the ray does not enter: out of its way in any pose.
-            if ((uint)c.ReachAnchor < 64u && (b.AnchorsMet & (1UL << c.ReachAnchor)) == 0) continue;
-            if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape)
-            {
-                StrikePlaced(b, listed, o, d, limit, mask, ref best);
-                return;
-            }
-            // First the ball round its object's origin that holds it, stretched as its object is, from the placement
-            // of the part it rides on (shared by that part's colliders): most of a dinosaur's colliders lie well
-            // off a ray that meets one part, and their own placements are not worked out.
-            if (SkipFarShapes && !Near(b, c, position, r, origin, dir)) continue;
-            var toBody = PlacementInBody(c, b, scale);
-            if (!c.PlacementFor(toBody, out var translation, out var linear))
-            {
-                StrikePlaced(b, listed, o, d, limit, mask, ref best);
-                return;
-            }
-            var box = shape.WorldBox(position, r, translation, linear);
-            float enter = 0f;
-            if (SkipFarShapes)
-            {
-                if (!MayBeatBest(box, out enter)) continue;
-                // The shape's own box, turned with it, grown as the world box is for the test above.
-                var size = JitterMath.ToV(box.Max) - JitterMath.ToV(box.Min);
-                if (!shape.EntersOwnBox(position, r, translation, linear, o, d, RayBoxMargin + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1e-3f, out float own)
-                    || !MayBeatBest(own)) continue;
-                if (float.IsNaN(enter) || own > enter) enter = own;
-            }
-            found.Add(float.IsNaN(enter) ? 0f : enter, k, translation, linear); // not known: struck among the first
+            for (int k = 0; k < attached.Count; k++)
+                if (!Gather(strike, k, ref best)) return;
+            _candidates.SortByEntry(0);
+            StrikeGathered(strike, float.PositiveInfinity, ref best);
+            return;
         }
-        found.SortByEntry();
-        for (int i = 0; i < found.Count; i++)
+        // The parts the ray enters, nearest first (a handful: an insertion sort).
+        int parts = 0;
+        for (int a = 0; a < anchors.Count; a++)
         {
+            float enter = anchors[a].Enter;
+            if (float.IsPositiveInfinity(enter)) continue;
+            int j = parts++ - 1;
+            for (; j >= 0 && anchors[_anchorOrder[j]].Enter > enter; j--) _anchorOrder[j + 1] = _anchorOrder[j];
+            _anchorOrder[j + 1] = a;
+        }
+        for (int p = 0; p < parts; p++)
+        {
+            var anchor = anchors[_anchorOrder[p]];
+            // What was gathered from nearer parts and lies before this one is struck first, so the best hit can
+            // pass this part by; every collider below it lies within its reach, so none can beat a nearer hit.
+            StrikeGathered(strike, anchor.Enter, ref best);
             _rayBest = best.Found ? best.Lambda : limit;
-            // Nearest box first: once one is entered beyond the best hit, so are all that follow.
-            if (SkipFarShapes && !MayBeatBest(found.Enter(i))) break;
+            if (SkipFarShapes && best.Found && !MayBeatBest(anchor.Enter)) break;
+            int from = _candidates.Count;
+            for (int i = anchor.First; i < anchor.First + anchor.Count; i++)
+                if (!Gather(strike, b.ByAnchor[i], ref best)) return;
+            _candidates.SortByEntry(Math.Min(from, _struckUpTo));
+        }
+        StrikeGathered(strike, float.PositiveInfinity, ref best);
+    }
+
+    /// <summary>What one waiting body's strike works with: the body, its pose, the ray, its length and mask.</summary>
+    private readonly record struct Strike(RigidBody Body, JMatrix R, JVector Position, JVector O, JVector D, float Limit, int Mask, int Listed);
+
+    private int[] _anchorOrder = new int[32];
+    private int _struckUpTo; // the gathered candidates struck (or passed by) so far
+
+    /// <summary>
+    /// Adds the collider at <paramref name="k"/> to the candidates if the ray may meet it before its best hit;
+    /// false when the collider is not a single primitive, and the body was placed and struck instead.
+    /// </summary>
+    private bool Gather(in Strike s, int k, ref RayBest best)
+    {
+        var b = s.Body;
+        var c = b.Attached[k];
+        if (!LayerMask.Includes(s.Mask, c.Object.Layer)) return true;
+        if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape)
+        {
+            StrikePlaced(b, s.Listed, s.O, s.D, s.Limit, s.Mask, ref best);
+            return false;
+        }
+        _rayBest = best.Found ? best.Lambda : s.Limit;
+        // First the ball round its object's origin that holds it, stretched as its object is, from the placement
+        // of the part it rides on (shared by that part's colliders): most of a dinosaur's colliders lie well off a
+        // ray that meets one part, and their own placements are not worked out.
+        if (SkipFarShapes && !Near(b, c, s.Position, s.R, JitterMath.ToV(s.O), JitterMath.ToV(s.D))) return true;
+        var toBody = PlacementInBody(c, b, b.SyncedScale);
+        if (!c.PlacementFor(toBody, out var translation, out var linear))
+        {
+            StrikePlaced(b, s.Listed, s.O, s.D, s.Limit, s.Mask, ref best);
+            return false;
+        }
+        var box = shape.WorldBox(s.Position, s.R, translation, linear);
+        float enter = 0f;
+        if (SkipFarShapes)
+        {
+            if (!MayBeatBest(box, out enter)) return true;
+            // The shape's own box, turned with it, grown as the world box is for the test above.
+            var size = JitterMath.ToV(box.Max) - JitterMath.ToV(box.Min);
+            if (!shape.EntersOwnBox(s.Position, s.R, translation, linear, s.O, s.D, RayBoxMargin + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1e-3f, out float own)
+                || !MayBeatBest(own)) return true;
+            if (float.IsNaN(enter) || own > enter) enter = own;
+        }
+        _candidates.Add(float.IsNaN(enter) ? 0f : enter, k, translation, linear); // not known: struck among the first
+        return true;
+    }
+
+    /// <summary>
+    /// Strikes the gathered candidates not struck yet whose boxes the ray enters before <paramref name="until"/>,
+    /// nearest first; once one is entered beyond the best hit, it and all gathered after it are passed by.
+    /// </summary>
+    private void StrikeGathered(in Strike s, float until, ref RayBest best)
+    {
+        var found = _candidates;
+        var attached = s.Body.Attached;
+        for (; _struckUpTo < found.Count; _struckUpTo++)
+        {
+            int i = _struckUpTo;
+            if (found.Enter(i) > until) return;
+            _rayBest = best.Found ? best.Lambda : s.Limit;
+            if (SkipFarShapes && !MayBeatBest(found.Enter(i)))
+            {
+                _struckUpTo = found.Count;
+                return;
+            }
             int k = found.Collider(i);
             var shape = (ColliderShape)attached[k].Shapes[0];
             shape.Place(found.Translation(i), found.Linear(i));
-            if (!shape.RayCastAgain(o, d, out var normal, out float l) || !(l > 0f) || l > limit) continue;
-            bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == listed && k < best.Collider);
-            if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = listed, Collider = k };
+            if (!shape.RayCastAgain(s.O, s.D, out var normal, out float l) || !(l > 0f) || l > s.Limit) continue;
+            bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == s.Listed && k < best.Collider);
+            if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = s.Listed, Collider = k };
         }
     }
 
@@ -776,6 +832,8 @@ public sealed class PhysicsWorld
             owner.ReachKnown = false;
             if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
             _candidates.Reserve(owner.Attached.Count);
+            if (owner.ByAnchor.Capacity < owner.Attached.Count) owner.ByAnchor.Capacity = owner.Attached.Capacity;
+            if (_anchorOrder.Length < owner.Attached.Count) Array.Resize(ref _anchorOrder, owner.Attached.Capacity); // no more anchors than colliders
             owner.MassDirty = true;
         }
         else
@@ -1071,21 +1129,21 @@ public sealed class PhysicsWorld
             }
             var origin = JitterMath.ToV(n.Position);
             if (!Enters(origin, b.Reach + radius, from, dir, length, out float enter)) continue;
-            b.AnchorsMet = ulong.MaxValue;
             if (b.Anchors.Count > 0)
             {
                 // Part by part: the nearest entry into the reach of a part the segment meets, if it meets any, and
-                // which parts it meets (the first 64; any further ones count as met).
+                // where it enters each (kept for a ray, which takes the parts nearest first).
                 enter = float.PositiveInfinity;
-                ulong met = 0;
-                for (int k = 0; k < b.Anchors.Count; k++)
+                var anchors = b.Anchors;
+                for (int k = 0; k < anchors.Count; k++)
                 {
-                    if (!Enters(AnchorAt(b, origin, b.Anchors[k]), b.Anchors[k].Radius + radius, from, dir, length, out float e)) continue;
-                    enter = MathF.Min(enter, e);
-                    if (k < 64) met |= 1UL << k;
+                    var a = anchors[k];
+                    bool met = Enters(AnchorAt(b, origin, a), a.Radius + radius, from, dir, length, out float e);
+                    a.Enter = met ? e : float.PositiveInfinity;
+                    anchors[k] = a;
+                    if (met) enter = MathF.Min(enter, e);
                 }
                 if (float.IsPositiveInfinity(enter)) continue;
-                b.AnchorsMet = met;
             }
             DropStale(i);
             _waitingEnter[count] = enter; // room for every body was made as it joined
@@ -1244,6 +1302,18 @@ public sealed class PhysicsWorld
         }
         b.Reach = reach;
         b.ReachScale = scale;
+        // The colliders grouped by anchor, in the body's order within each, for a ray to take part by part.
+        var by = b.ByAnchor;
+        by.Clear();
+        for (int a = 0; a < anchors.Count; a++)
+        {
+            var anchor = anchors[a];
+            anchor.First = by.Count;
+            for (int i = 0; i < attached.Count; i++)
+                if (attached[i].ReachAnchor == a) by.Add(i);
+            anchor.Count = by.Count - anchor.First;
+            anchors[a] = anchor;
+        }
     }
 
     /// <summary>

@@ -51,19 +51,19 @@ internal sealed class RayCandidates
     public ref readonly JMatrix Linear(int i) => ref _linear[i];
 
     /// <summary>
-    /// Nearest entry first, ties in the body's order. A body has a few dozen colliders at most, so an insertion
-    /// sort; it moves an index, and the placements follow it.
+    /// Nearest entry first from <paramref name="from"/> on, ties in the body's order. A body has a few dozen
+    /// colliders at most, so an insertion sort; it moves an index, and the placements follow it.
     /// </summary>
-    public void SortByEntry()
+    public void SortByEntry(int from)
     {
-        for (int i = 1; i < Count; i++)
+        for (int i = from + 1; i < Count; i++)
         {
             float key = _enter[i];
             int collider = _collider[i];
             var translation = _translation[i];
             var linear = _linear[i];
             int j = i - 1;
-            for (; j >= 0 && (_enter[j] > key || (_enter[j] == key && _collider[j] > collider)); j--)
+            for (; j >= from && (_enter[j] > key || (_enter[j] == key && _collider[j] > collider)); j--)
             {
                 _enter[j + 1] = _enter[j];
                 _collider[j + 1] = _collider[j];

@@ -15,4 +15,10 @@ internal struct ReachAnchor
 
     /// <summary>No collider below the anchor lies further from its origin than this (world units).</summary>
     public float Radius;
+
+    /// <summary>Where the segment its body was last listed for enters the anchor's reach (infinite when it does not).</summary>
+    public float Enter;
+
+    /// <summary>The colliders below the anchor: <see cref="Count"/> places from <see cref="First"/> in its body's list by anchor.</summary>
+    public int First, Count;
 }

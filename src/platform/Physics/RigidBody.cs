@@ -47,7 +47,7 @@ public sealed class RigidBody : Behaviour
     internal float Reach { get; set; } = float.PositiveInfinity; // no collider lies further from the body's origin
     internal Vector3 ReachScale { get; set; } = new(float.NaN);
     internal List<ReachAnchor> Anchors { get; } = new(); // the reach part by part, within Reach
-    internal ulong AnchorsMet { get; set; } // which of the first 64 anchors the segment last listed with entered
+    internal List<int> ByAnchor { get; } = new(); // the places of its colliders in Attached, anchor by anchor
     internal bool ReachKnown { get; set; } // Reach and Anchors hold for the colliders attached now
 
     /// <summary>Mass in kilograms (forces are in newtons).</summary>
