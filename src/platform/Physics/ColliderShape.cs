@@ -119,7 +119,8 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 
     /// <summary>
     /// Moves the shape within its body. Jitter's two setters each work out the world box again, for a pose half
-    /// set; every caller refits the shape right after (the world's placing passes), so both are skipped.
+    /// set; every caller refits the shape right after (the world's placing passes) or leaves a waiting body's box
+    /// where the tree has it (a ray striking the shape where it stands), so both are skipped.
     /// </summary>
     public void Place(JVector translation, JMatrix linear)
     {

@@ -235,10 +235,11 @@ public sealed class PhysicsWorld
                 StrikePlaced(b, listed, o, d, limit, mask, ref best);
                 return;
             }
+            // First the ball round its object's origin that holds it, stretched as its object is, from the placement
+            // of the part it rides on (shared by that part's colliders): most of a dinosaur's colliders lie well
+            // off a ray that meets one part, and their own placements are not worked out.
+            if (SkipFarShapes && !Near(b, c, position, r, origin, dir)) continue;
             var toBody = PlacementInBody(c, b, scale);
-            // First the ball round its object's origin that holds it, stretched as its object is: most of a
-            // dinosaur's colliders lie well off a ray that meets one part.
-            if (SkipFarShapes && !Near(position, r, toBody, c.ReachInObject, origin, dir)) continue;
             if (!c.PlacementFor(toBody, out var translation, out var linear))
             {
                 StrikePlaced(b, listed, o, d, limit, mask, ref best);
@@ -273,18 +274,25 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether the ray being cast comes, before its best hit so far, within <paramref name="reach"/> (in the
-    /// object's own units) of the origin of an object placed in its body by <paramref name="toBody"/>, the body
-    /// standing at <paramref name="position"/> turned by <paramref name="r"/>. The square root of the sum of the
-    /// squares of the linear part bounds how far the placement stretches a length; there is room for rounding.
+    /// Whether the ray being cast comes, before its best hit so far, within the collider's reach (in its object's
+    /// own units) of its object's origin, the body standing at <paramref name="position"/> turned by
+    /// <paramref name="r"/>. The square root of the sum of the squares of the linear part bounds how far a
+    /// placement stretches a length; there is room for rounding.
     /// </summary>
-    private bool Near(in JVector position, in JMatrix r, in Matrix4x4 toBody, float reach, Vector3 origin, Vector3 dir)
+    private bool Near(RigidBody b, Collider c, in JVector position, in JMatrix r, Vector3 origin, Vector3 dir)
     {
-        if (!float.IsFinite(reach)) return true;
-        float stretch = MathF.Sqrt(toBody.M11 * toBody.M11 + toBody.M12 * toBody.M12 + toBody.M13 * toBody.M13
-            + toBody.M21 * toBody.M21 + toBody.M22 * toBody.M22 + toBody.M23 * toBody.M23
-            + toBody.M31 * toBody.M31 + toBody.M32 * toBody.M32 + toBody.M33 * toBody.M33);
-        var centre = JitterMath.ToV(position + JVector.Transform(JitterMath.Translation(toBody), r));
+        float reach = c.ReachInObject;
+        var o = c.Object;
+        if (!float.IsFinite(reach) || o == b.Object || o.Parent is not { } parent) return true;
+        // The object's origin is its local position placed by its parent's placement, and its own scale stretches
+        // lengths by at most its largest part before that placement does.
+        var outer = InBody(parent, b.Object, b.SyncedScale);
+        var t = o.Transform;
+        float stretch = MaxAbs(t.LocalScale) * MathF.Sqrt(outer.M11 * outer.M11 + outer.M12 * outer.M12 + outer.M13 * outer.M13
+            + outer.M21 * outer.M21 + outer.M22 * outer.M22 + outer.M23 * outer.M23
+            + outer.M31 * outer.M31 + outer.M32 * outer.M32 + outer.M33 * outer.M33);
+        var inBody = Vector3.Transform(t.LocalPosition, outer);
+        var centre = JitterMath.ToV(position + JVector.Transform(JitterMath.ToJ(inBody), r));
         float radius = reach * stretch * 1.001f + RayBoxMargin;
         float length = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
         return Enters(centre, radius, origin, dir, length, out _);

@@ -35,12 +35,13 @@ public class LogAllocationTests
     }
 
     [Fact]
-    public void An_analytics_event_made_beforehand_allocates_nothing_when_logged()
+    public async Task An_analytics_event_made_beforehand_allocates_nothing_when_logged()
     {
         using var dir = new TempDir();
         using var engine = new Engine(new EngineOptions { Log = Log.Capturing(), DataDir = dir.Path });
         var sdk = SocialSdk.For(engine);
         sdk.PrepareAnalytics();
+        await sdk.AnalyticsWarming!; // the game's first event comes long after
         var e = new AppEvent("Level  7 Fail", null, new Dictionary<string, object> { ["Levelno"] = "Level  7", ["Completed"] = false });
         sdk.ReserveEvents(1);
 

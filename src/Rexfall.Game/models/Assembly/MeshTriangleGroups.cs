@@ -5,11 +5,12 @@ using Rexfall.Platform.Rendering;
 namespace Rexfall.Game.Models.Assembly;
 
 /// <summary>
-/// A mesh's triangles in runs of a few in their listed order, each run with the box around it, so a ray tests the
-/// triangles of only the runs whose boxes it crosses before its nearest hit so far. The boxes are grown past any
-/// rounding, so every triangle the ray strikes is still tested: the nearest distance found is the same as from
-/// testing them all. Runs in a row are also boxed in spans, so a ray tests a span's runs only when it crosses the
-/// span. Made once per mesh, when its dinosaur is built.
+/// A mesh's triangles in runs of a few, each run with the box around it, so a ray tests the triangles of only the
+/// runs whose boxes it crosses before its nearest hit so far. The triangles are taken in an order that keeps
+/// neighbours together (by where their middles lie along a curve that fills the mesh's box), so a run is small and
+/// a ray crosses few; runs in a row are boxed in spans too, and a ray tests a span's runs only when it crosses the
+/// span. The boxes are grown past any rounding, so every triangle the ray strikes is still tested: the nearest
+/// distance found is the same as from testing them all, in any order. Made once per mesh, when its dinosaur is built.
 /// </summary>
 internal sealed class MeshTriangleGroups
 {
@@ -17,6 +18,7 @@ internal sealed class MeshTriangleGroups
     private const int RunsPerSpan = 8;
     private static readonly ConditionalWeakTable<Mesh, MeshTriangleGroups> Made = new();
 
+    private readonly int[] _order; // the first index (in the mesh's index list) of each triangle, neighbours together
     private readonly Vector3[] _min;
     private readonly Vector3[] _max;
     // The box around each span of runs in a row: a ray that crosses none of a span's runs is told so once.
@@ -28,6 +30,7 @@ internal sealed class MeshTriangleGroups
         var p = mesh.Positions;
         var idx = mesh.Indices;
         int triangles = idx.Length / 3;
+        _order = NeighboursTogether(p, idx, triangles);
         int runs = (triangles + PerRun - 1) / PerRun;
         _min = new Vector3[runs];
         _max = new Vector3[runs];
@@ -35,11 +38,14 @@ internal sealed class MeshTriangleGroups
         {
             var min = new Vector3(float.PositiveInfinity);
             var max = new Vector3(float.NegativeInfinity);
-            int end = Math.Min(triangles, (r + 1) * PerRun) * 3;
-            for (int k = r * PerRun * 3; k < end; k++)
+            int end = Math.Min(triangles, (r + 1) * PerRun);
+            for (int k = r * PerRun; k < end; k++)
             {
-                min = Vector3.Min(min, p[idx[k]]);
-                max = Vector3.Max(max, p[idx[k]]);
+                for (int c = 0; c < 3; c++)
+                {
+                    min = Vector3.Min(min, p[idx[_order[k] + c]]);
+                    max = Vector3.Max(max, p[idx[_order[k] + c]]);
+                }
             }
             var grow = (max - min) * 1e-3f + new Vector3(1e-3f);
             _min[r] = min - grow;
@@ -62,6 +68,44 @@ internal sealed class MeshTriangleGroups
         }
     }
 
+    /// <summary>
+    /// The triangles by where their middles fall along a Morton curve through the mesh's box (ten bits an axis):
+    /// triangles near each other in the order lie near each other in space.
+    /// </summary>
+    private static int[] NeighboursTogether(Vector3[] p, int[] idx, int triangles)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int k = 0; k < triangles * 3; k++)
+        {
+            min = Vector3.Min(min, p[idx[k]]);
+            max = Vector3.Max(max, p[idx[k]]);
+        }
+        var scale = new Vector3(1023f) / Vector3.Max(max - min, new Vector3(1e-6f));
+        var keys = new ulong[triangles];
+        var order = new int[triangles];
+        for (int t = 0; t < triangles; t++)
+        {
+            var middle = (p[idx[3 * t]] + p[idx[3 * t + 1]] + p[idx[3 * t + 2]]) / 3f;
+            var q = Vector3.Clamp((middle - min) * scale, Vector3.Zero, new Vector3(1023f));
+            keys[t] = (Spread((uint)q.X) | (Spread((uint)q.Y) << 1) | (Spread((uint)q.Z) << 2)) << 20 | (uint)t;
+            order[t] = 3 * t;
+        }
+        Array.Sort(keys, order); // the triangle's own number breaks ties, so the order is the same every time
+        return order;
+    }
+
+    // Ten bits spread two apart: bit i moves to bit 3i.
+    private static ulong Spread(uint v)
+    {
+        ulong x = v & 0x3FF;
+        x = (x | (x << 16)) & 0x30000FF;
+        x = (x | (x << 8)) & 0x300F00F;
+        x = (x | (x << 4)) & 0x30C30C3;
+        x = (x | (x << 2)) & 0x9249249;
+        return x;
+    }
+
     public static MeshTriangleGroups Of(Mesh mesh) => Made.GetValue(mesh, static m => new MeshTriangleGroups(m));
 
     /// <summary>The nearest distance along the ray, under <paramref name="length"/>, at which it strikes a triangle.</summary>
@@ -69,7 +113,7 @@ internal sealed class MeshTriangleGroups
     {
         var p = mesh.Positions;
         var idx = mesh.Indices;
-        int count = idx.Length - idx.Length % 3;
+        var order = _order;
         var inverse = Vector3.One / d;
         float best = length;
         bool found = false;
@@ -82,10 +126,11 @@ internal sealed class MeshTriangleGroups
                 continue;
             }
             if (!Crosses(_min[r], _max[r], o, inverse, best)) continue;
-            int end = Math.Min(count, (r + 1) * PerRun * 3);
-            for (int k = r * PerRun * 3; k < end; k += 3)
+            int end = Math.Min(order.Length, (r + 1) * PerRun);
+            for (int k = r * PerRun; k < end; k++)
             {
-                if (Strikes(p[idx[k]], p[idx[k + 1]], p[idx[k + 2]], o, d, out float t) && t < best)
+                int a = order[k];
+                if (Strikes(p[idx[a]], p[idx[a + 1]], p[idx[a + 2]], o, d, out float t) && t < best)
                 {
                     best = t;
                     found = true;

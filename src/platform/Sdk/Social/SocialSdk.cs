@@ -142,14 +142,22 @@ public sealed class SocialSdk
         {
             _analytics = OpenAnalytics(dir);
             _line ??= new EventLineWriter();
-            // One line written and dropped: the JSON writer's first use sets up its tables (tens of KB) now.
-            _line.Write(DateTime.UtcNow, "", null, new Dictionary<string, object> { [""] = true });
+            // One line written and dropped, on another thread so the start does not wait: the JSON writer's first
+            // use compiles its code and sets up its tables (tens of KB), which the first event would otherwise do.
+            AnalyticsWarming = Task.Run(static () =>
+            {
+                using var warm = new EventLineWriter();
+                warm.Write(DateTime.UtcNow, "", null, new Dictionary<string, object> { [""] = true });
+            });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             AnalyticsFailed(ex.Message);
         }
     }
+
+    /// <summary>The line written and dropped as the analytics file opened, until done (tests wait for it).</summary>
+    internal Task? AnalyticsWarming { get; private set; }
 
     private LineFile OpenAnalytics(string dir) =>
         new(Path.Combine(dir, AnalyticsFile), AnalyticsLimit, AnalyticsGenerations, AnalyticsFailed);

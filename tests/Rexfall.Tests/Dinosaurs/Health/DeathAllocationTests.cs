@@ -9,19 +9,20 @@ namespace Rexfall.Tests.Dinosaurs.Health;
 
 /// <summary>
 /// A dinosaur shot dead from the level's start place dies without a frame allocating: the removal joining it, the
-/// die animation and its fall event, until the body goes.
+/// die animation and its fall event, and after a head shot the bullet camera's flight and swing back to the kill.
 /// </summary>
 [Collection(MeasuresAllocations.Name)]
 public class DeathAllocationTests
 {
-    [Fact]
-    public void The_frames_after_a_kill_by_real_shots_in_the_body_allocate_nothing()
+    [Theory]
+    [InlineData("shots in the body", false)]
+    [InlineData("a head shot, its bullet camera flying", true)]
+    public void The_frames_after_a_kill_by_real_shots_allocate_nothing(string how, bool head)
     {
-        const string how = "shots in the body";
         var h = new GamePlayHarness(level: 1);
         h.Hunt();
         var dino = h.World.Level1Dino!;
-        Assert.True(RealShots.HuntBody(h, dino), $"the level's dinosaur could not be killed by {how}");
+        Assert.True(head ? RealShots.HuntHead(h, dino) : RealShots.HuntBody(h, dino), $"the level's dinosaur could not be killed by {how}");
         var animator = dino.GetBehaviour<Animator>()!;
 
         // On past the fall event (3/4 into the die animation), before the removal two seconds of game time after

@@ -27,7 +27,7 @@ public class LevelEndAllocationTests
     [Theory]
     [InlineData(HowItEnds.WonByRealShots)]
     [InlineData(HowItEnds.LostWhenLeftAlone)]
-    public void The_end_of_a_level_allocates_nothing_in_any_frame(HowItEnds end)
+    public async Task The_end_of_a_level_allocates_nothing_in_any_frame(HowItEnds end)
     {
         using var dir = new TempDir();
         var log = new Log(TextWriter.Null, consoleLevel: LogLevel.Warn);
@@ -38,6 +38,8 @@ public class LevelEndAllocationTests
         h.Start();
         h.Hunt();
         h.StepSeconds(2.0); // the adverts asked for as the run began have loaded
+        // Done on another thread as the run began: a game's first level ends long after.
+        if (SocialSdk.For(h.Engine).AnalyticsWarming is { } warming) await warming;
         if (won)
         {
             var dino = h.World.Level1Dino!;
