@@ -128,7 +128,7 @@ internal static class ScaleBenchmark
     {
         if (!engine.HasPhysics) return;
         var w = engine.Physics.Native;
-        Console.WriteLine($"  colliders {engine.Physics.Colliders.Count} bodies {engine.Physics.Bodies.Count} pairs {w.DynamicTree.HashSetInfo} proxies {w.DynamicTree.Proxies.Count} active {w.DynamicTree.Proxies.ActiveCount} reinserts {engine.Physics.Reinserts} repeats {engine.Physics.Casts.Repeats} repeats {engine.Physics.Casts.Repeats} resolves {engine.Physics.Resolves} idle steps {engine.Physics.IdleSteps} syncs {engine.Physics.Syncs} frames {engine.Time.FrameCount} behaviours {engine.AllBehaviours.Count}");
+        Console.WriteLine($"  colliders {engine.Physics.Colliders.Count} bodies {engine.Physics.Bodies.Count} pairs {w.DynamicTree.HashSetInfo} proxies {w.DynamicTree.Proxies.Count} active {w.DynamicTree.Proxies.ActiveCount} reinserts {engine.Physics.Reinserts} repeats {engine.Physics.Casts.Repeats} repeats {engine.Physics.Casts.Repeats} resolves {engine.Physics.Resolves} pairless steps {engine.Physics.PairlessSteps} syncs {engine.Physics.Syncs} frames {engine.Time.FrameCount} behaviours {engine.AllBehaviours.Count}");
         var (waiting, reachSum) = engine.Physics.WaitingReach();
         Console.WriteLine($"  placed in syncs {engine.Physics.EagerPlacements} when asked {engine.Physics.AskedPlacements}; bodies that may wait {waiting}, mean reach {(waiting > 0 ? reachSum / waiting : 0):0.0} m");
         var wt = w.DebugTimings; var names = Enum.GetNames<Jitter2.World.Timings>();

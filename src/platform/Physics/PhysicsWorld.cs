@@ -494,14 +494,14 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Native is not null) _bodies[i].ApplyForces(dt);
         PlaceNearSimulated(dt);
-        if (SkipIdleSteps && NothingToStep(dt))
+        if (SkipEmptyPairWalk && JitterStepParts.NothingToPair(_world))
         {
-            IdleStep(dt);
+            PairlessSteps++;
+            JitterStepParts.Step(_world, dt);
         }
         else
         {
             _world.Step(dt, multiThread: false);
-            _steppedDt = dt;
         }
         WriteBack();
         ClearDirtyRoots(); // the write-back itself is in sync
@@ -510,43 +510,13 @@ public sealed class PhysicsWorld
         DeliverContacts();
     }
 
-    /// <summary>Off: every step runs Jitter's whole step (the tests' yardstick for the idle step).</summary>
-    internal bool SkipIdleSteps { get; set; } = true;
+    /// <summary>Off: every step runs Jitter's own step whole (the tests' yardstick for the step without its pair walk).</summary>
+    internal bool SkipEmptyPairWalk { get; set; } = true;
 
-    /// <summary>Steps that found nothing awake and nothing to test, and only moved the broad phase's bookkeeping on.</summary>
-    internal long IdleSteps { get; private set; }
+    /// <summary>Steps run without walking the broad phase's pair set, which held no pair (see <see cref="JitterStepParts"/>).</summary>
+    internal long PairlessSteps { get; private set; }
 
     private bool _stepping; // inside a step, which times the placements it makes with the rest of it
-    private float _steppedDt = float.NaN; // the length of the last full step; NaN before the first
-
-    /// <summary>
-    /// Whether Jitter's step would only walk empty lists: no body or island awake (so nothing integrates, sleeps
-    /// or wakes, and no shape of the tree's active list is refreshed), no contact or constraint to solve, and no
-    /// pair in the broad phase's set. That set never has fewer than 16k slots, and the step's narrow phase reads
-    /// every one: most of a quiet level's physics time went there. The last full step's length must be this
-    /// one's, as the world pads the boxes of shapes added later by it.
-    /// </summary>
-    private bool NothingToStep(float dt)
-    {
-        if (dt != _steppedDt) return false;
-        var tree = _world.DynamicTree;
-        if (tree.HashSetInfo.Count != 0 || tree.Proxies.ActiveCount != 0) return false;
-        if (_world.Islands.ActiveCount != 0 || _world.RigidBodies.ActiveCount != 0) return false;
-        var raw = _world.RawData;
-        return raw.ActiveRigidBodies.Length == 0 && raw.ActiveContacts.Length == 0 &&
-               raw.ActiveConstraints.Length == 0 && raw.ActiveSmallConstraints.Length == 0;
-    }
-
-    /// <summary>
-    /// What Jitter's step changes in a world with nothing to step: only its broad phase's own update, which moves
-    /// the pair-pruning cursor on and tidies the tree by its budget (the rest walks empty lists). Run as the step
-    /// runs it, the tree, and the order rays and overlaps meet shapes in, stays as full steps leave it.
-    /// </summary>
-    private void IdleStep(float dt)
-    {
-        IdleSteps++;
-        _world.DynamicTree.Update(multiThread: false, dt);
-    }
 
     private void WriteBack()
     {
