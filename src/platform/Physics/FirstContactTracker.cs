@@ -59,7 +59,7 @@ internal sealed class FirstContactTracker
     public void ForgetShape(ulong shapeId)
     {
         _scratch.Clear();
-        foreach (var key in _liveShapePairs.Keys)
+        foreach (var (key, _) in _liveShapePairs) // not .Keys: its collection is made on first use, in play
             if (key.Key1 == shapeId || key.Key2 == shapeId) _scratch.Add(key);
         foreach (var key in _scratch) Release(key);
     }
