@@ -8,6 +8,8 @@ namespace Rexfall.Bench;
 /// How the logic frame grows with the number of dinosaurs out, and what each level costs headless. Every figure
 /// is a median over fixed frames of the game's own gameplay scene, started through its briefing; the menu is the
 /// baseline measured in the same run. Not a BenchmarkDotNet job: each scene is built once and stepped on, as play does.
+/// Before a scene is measured, a copy of it is stepped until the JIT has finished optimising what it runs (see
+/// <see cref="JitSettling"/>); <c>--cold</c> leaves that out and times the code as first compiled.
 /// </summary>
 internal static class ScaleBenchmark
 {
@@ -22,6 +24,7 @@ internal static class ScaleBenchmark
         bool fan = true;
         int onlyLevel = 0;
         bool grid = true;
+        bool settle = true;
         _stats = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -31,6 +34,7 @@ internal static class ScaleBenchmark
                 case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--no-levels": levels = false; break;
                 case "--stats": _stats = true; break;
+                case "--cold": settle = false; break;
                 case "--level" when i + 1 < args.Length:
                     onlyLevel = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     counts = [];
@@ -47,13 +51,16 @@ internal static class ScaleBenchmark
                     fan = false;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N] [--fan N] [--level L] [--stats]");
+                    Console.Error.WriteLine("usage: scale [--frames N] [--warmup N] [--no-levels] [--dinos N] [--fan N] [--level L] [--stats] [--cold]");
                     return 2;
             }
         }
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Rexfall scale benchmark: medians over {frames} frames after {warmup} warm-up, headless"));
+        string jit = settle ? "each scene's code optimised by the JIT first" : "cold: the code as the JIT first compiles it";
+        Console.WriteLine(string.Create(c, $"Rexfall scale benchmark: medians over {frames} frames after {warmup} warm-up, headless, {jit}"));
+        var jitSettling = new JitSettling(settle);
 
+        jitSettling.Settle(FrameScenes.Menu);
         var menu = Measure(FrameScenes.Menu(), frames, warmup);
         Console.WriteLine(string.Create(c, $"menu: {menu.FrameMs * 1000:0} us per frame, cpu {menu.CpuMs * 1000:0} us"));
         if (levels)
@@ -62,6 +69,8 @@ internal static class ScaleBenchmark
             int worstLevel = 0;
             for (int level = onlyLevel > 0 ? onlyLevel : 1; level <= (onlyLevel > 0 ? onlyLevel : 20); level++)
             {
+                int l = level;
+                jitSettling.Settle(() => RenderScene.Build(l, 0).Engine);
                 var scene = RenderScene.Build(level, 0);
                 var m = Measure(scene.Engine, frames, warmup);
                 Console.WriteLine(string.Create(c, $"level {level}: {m.FrameMs * 1000:0} us per frame, physics {m.PhysicsMs * 1000:0} us, cpu {m.CpuMs * 1000:0} us " +
@@ -74,18 +83,25 @@ internal static class ScaleBenchmark
         foreach (int n in counts)
         {
             if (!fan) break;
+            jitSettling.Settle(() => RenderScene.Build(1, n).Engine);
             var scene = RenderScene.Build(1, n);
             var m = Measure(scene.Engine, frames, warmup);
             Console.WriteLine(string.Create(c, $"fan of {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms, cpu {m.CpuMs:0.000} ms"));
         }
-        if (counts.Length == 0 || !grid) return 0;
+        if (counts.Length == 0 || !grid)
+        {
+            jitSettling.Report();
+            return 0;
+        }
         Console.WriteLine("dinosaurs on a grid 12 m apart:");
         foreach (int n in counts)
         {
+            jitSettling.Settle(() => RenderScene.Build(1, n, spread: true).Engine);
             var scene = RenderScene.Build(1, n, spread: true);
             var m = Measure(scene.Engine, frames, warmup);
             Console.WriteLine(string.Create(c, $"dinosaurs {n}: {m.FrameMs:0.000} ms per frame, physics {m.PhysicsMs:0.000} ms, cpu {m.CpuMs:0.000} ms"));
         }
+        jitSettling.Report();
         return 0;
     }
 
