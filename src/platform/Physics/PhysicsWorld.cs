@@ -23,11 +23,6 @@ public sealed class PhysicsWorld
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private readonly List<Behaviour> _receivers = new();
     private readonly FirstContactTracker _contacts = new();
-    private readonly DynamicTree.RayCastFilterPre _rayPre;
-    private readonly DynamicTree.RayCastFilterPost _rayPost;
-    private int _rayMask;
-    private Vector3 _rayOrigin, _rayInverse;
-    private float _rayBest; // the nearest hit the ray being cast has accepted so far (its length until then)
     private bool _structureDirty;
     private readonly List<Transform> _dirtyRoots = new();
     private const int TidyAfterShapes = 2048;
@@ -43,17 +38,8 @@ public sealed class PhysicsWorld
         _engine = engine;
         _world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         _world.SubstepCount = 1;
-        _rayPre = proxy => proxy is IColliderShape s && !Waiting(s) && LayerMask.Includes(_rayMask, s.Owner.Object.Layer)
-            && (!SkipFarShapes || proxy is not RigidBodyShape shape || MayBeatBest(shape.WorldBoundingBox));
-        // A ray that starts inside a collider does not hit that collider (Jitter reports it at distance 0). The
-        // tree asks only about hits nearer than the best so far, so an accepted one is the new best.
-        _rayPost = result =>
-        {
-            if (!(result.Lambda > 0f)) return false;
-            _rayBest = result.Lambda;
-            return true;
-        };
         Casts = new CapsuleCaster(this, _world);
+        Rays = new RayCaster(this, _world);
         _burstRoom = new JitterBurstRoom(_world, engine.Log);
         var jitterFilter = _world.DynamicTree.Filter;
         _world.DynamicTree.Filter = (a, b) => !NeitherSimulated(a, b) && jitterFilter(a, b);
@@ -96,6 +82,8 @@ public sealed class PhysicsWorld
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     internal CapsuleCaster Casts { get; }
+
+    internal RayCaster Rays { get; }
 
     internal World Native => _world;
 
@@ -143,311 +131,8 @@ public sealed class PhysicsWorld
     /// along <paramref name="direction"/> meets within <paramref name="maxDistance"/>. Colliders the ray starts
     /// inside are not hit; a mask of 0 hits nothing.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
-    {
-        hit = default;
-        if (layerMask == 0 || !(maxDistance > 0f)) return false;
-        float length = direction.Length();
-        if (!(length > 1e-12f) || !float.IsFinite(length)) return false;
-        SyncIfNeeded();
-        var dir = direction / length;
-        _rayMask = layerMask;
-        float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        int waiting = WaitingAlong(origin, dir, limit);
-        _rayOrigin = origin;
-        _rayInverse = Vector3.One / dir;
-        var o = JitterMath.ToJ(origin);
-        var d = JitterMath.ToJ(dir);
-        // Waiting bodies the ray enters, nearest first, are struck where their parts stand now, without placing
-        // them; a body entered only beyond the best hit so far is left alone.
-        var best = new RayBest();
-        int tried = 0;
-        for (; tried < waiting; tried++)
-        {
-            if (best.Found && _waitingEnter[tried] >= best.Lambda) break;
-            _waitingBest[tried] = best.Found ? best.Lambda : float.PositiveInfinity;
-            StrikeWaiting(_waitingBodies[tried]!, tried, o, d, limit, layerMask, ref best);
-        }
-        // Then the placed shapes, for a hit no farther than that: Jitter keeps only hits strictly nearer than its
-        // bound, so the next number up leaves a tie to the placed shape, as when the tree was searched first.
-        float bound = best.Found ? MathF.BitIncrement(best.Lambda) : limit;
-        _rayBest = bound;
-        bool inTree = _world.DynamicTree.RayCast(o, d, bound, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
-        if (inTree) best = new RayBest { Found = true, Proxy = proxy, Normal = normal, Lambda = lambda, Body = -1 };
-        SettleWaiting(waiting, tried, inTree ? lambda : float.PositiveInfinity);
-        if (!best.Found) return false;
-        var collider = ((IColliderShape)best.Proxy!).Owner;
-        var body = collider.Owner;
-        hit = new RaycastHit(collider, body?.Object ?? collider.Object, body, origin + dir * best.Lambda, JitterMath.ToV(best.Normal), best.Lambda);
-        return true;
-    }
-
-    /// <summary>The nearest hit a ray has found so far, and which waiting body (by its place in the list) and collider gave it.</summary>
-    private struct RayBest
-    {
-        public bool Found;
-        public IDynamicTreeProxy? Proxy;
-        public JVector Normal;
-        public float Lambda;
-        public int Body, Collider;
-    }
-
-    // The best hit before each listed waiting body was struck (infinite when none), and the body's colliders the
-    // ray may meet: where each box is entered, by which collider, and the placement it would be given.
-    private float[] _waitingBest = new float[64];
-    private readonly RayCandidates _candidates = new();
-
-    /// <summary>
-    /// Strikes the colliders of a waiting body where its parts stand now. The parts whose reach the ray enters are
-    /// taken nearest first, and once one is entered beyond the best hit, it and the rest are passed by. Each
-    /// collider's placement is worked out as placing it would (the same numbers), and its box from that; only the
-    /// shapes whose box the ray enters before its best hit are moved to their placement and struck, nearest box
-    /// first, until the next box lies beyond the best hit. The body is not placed: its boxes stay where the tree
-    /// has them. Ties go to the collider first in the body's list, as when they were struck in that order. A
-    /// collider with no closed box (not a single primitive) places the whole body instead, and its shapes are
-    /// struck as they are.
-    /// </summary>
-    private void StrikeWaiting(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
-    {
-        if (!b.ZonesStale || b.Native is not { } n) return;
-        if (!StrikeWhereTheyStand)
-        {
-            StrikePlaced(b, listed, o, d, limit, mask, ref best);
-            return;
-        }
-        _pass++; // the parts may have moved since the last pass
-        var attached = b.Attached;
-        var anchors = b.Anchors;
-        ref var data = ref n.Data;
-        var strike = new Strike(b, JMatrix.CreateFromQuaternion(data.Orientation), data.Position, o, d, limit, mask, listed);
-        _candidates.Clear(attached.Count);
-        _struckUpTo = 0;
-        if (anchors.Count == 0 || b.ByAnchor.Count != attached.Count)
-        {
-            for (int k = 0; k < attached.Count; k++)
-                if (!Gather(strike, k, ref best)) return;
-            _candidates.SortByEntry(0);
-            StrikeGathered(strike, float.PositiveInfinity, ref best);
-            return;
-        }
-        // The parts the ray enters, nearest first (a handful: an insertion sort).
-        int parts = 0;
-        for (int a = 0; a < anchors.Count; a++)
-        {
-            float enter = anchors[a].Enter;
-            if (float.IsPositiveInfinity(enter)) continue;
-            int j = parts++ - 1;
-            for (; j >= 0 && anchors[_anchorOrder[j]].Enter > enter; j--) _anchorOrder[j + 1] = _anchorOrder[j];
-            _anchorOrder[j + 1] = a;
-        }
-        for (int p = 0; p < parts; p++)
-        {
-            var anchor = anchors[_anchorOrder[p]];
-            // What was gathered from nearer parts and lies before this one is struck first, so the best hit can
-            // pass this part by; every collider below it lies within its reach, so none can beat a nearer hit.
-            StrikeGathered(strike, anchor.Enter, ref best);
-            _rayBest = best.Found ? best.Lambda : limit;
-            if (SkipFarShapes && best.Found && !MayBeatBest(anchor.Enter)) break;
-            int from = _candidates.Count;
-            for (int i = anchor.First; i < anchor.First + anchor.Count; i++)
-                if (!Gather(strike, b.ByAnchor[i], ref best)) return;
-            _candidates.SortByEntry(Math.Min(from, _struckUpTo));
-        }
-        StrikeGathered(strike, float.PositiveInfinity, ref best);
-    }
-
-    /// <summary>What one waiting body's strike works with: the body, its pose, the ray, its length and mask.</summary>
-    private readonly record struct Strike(RigidBody Body, JMatrix R, JVector Position, JVector O, JVector D, float Limit, int Mask, int Listed);
-
-    private int[] _anchorOrder = new int[32];
-    private int _struckUpTo; // the gathered candidates struck (or passed by) so far
-
-    /// <summary>
-    /// Adds the collider at <paramref name="k"/> to the candidates if the ray may meet it before its best hit;
-    /// false when the collider is not a single primitive, and the body was placed and struck instead.
-    /// </summary>
-    private bool Gather(in Strike s, int k, ref RayBest best)
-    {
-        var b = s.Body;
-        var c = b.Attached[k];
-        if (!LayerMask.Includes(s.Mask, c.Object.Layer)) return true;
-        if (c.Shapes.Count != 1 || c.Shapes[0] is not ColliderShape { HasClosedBox: true } shape)
-        {
-            StrikePlaced(b, s.Listed, s.O, s.D, s.Limit, s.Mask, ref best);
-            return false;
-        }
-        _rayBest = best.Found ? best.Lambda : s.Limit;
-        // First the ball round its object's origin that holds it, stretched as its object is, from the placement
-        // of the part it rides on (shared by that part's colliders): most of a dinosaur's colliders lie well off a
-        // ray that meets one part, and their own placements are not worked out.
-        if (SkipFarShapes && !Near(b, c, s.Position, s.R, JitterMath.ToV(s.O), JitterMath.ToV(s.D))) return true;
-        var toBody = PlacementInBody(c, b, b.SyncedScale);
-        if (!c.PlacementFor(toBody, out var translation, out var linear))
-        {
-            StrikePlaced(b, s.Listed, s.O, s.D, s.Limit, s.Mask, ref best);
-            return false;
-        }
-        var box = shape.WorldBox(s.Position, s.R, translation, linear);
-        float enter = 0f;
-        if (SkipFarShapes)
-        {
-            if (!MayBeatBest(box, out enter)) return true;
-            // The shape's own box, turned with it, grown as the world box is for the test above.
-            var size = JitterMath.ToV(box.Max) - JitterMath.ToV(box.Min);
-            if (!shape.EntersOwnBox(s.Position, s.R, translation, linear, s.O, s.D, RayBoxMargin + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 1e-3f, out float own)
-                || !MayBeatBest(own)) return true;
-            if (float.IsNaN(enter) || own > enter) enter = own;
-        }
-        _candidates.Add(float.IsNaN(enter) ? 0f : enter, k, translation, linear); // not known: struck among the first
-        return true;
-    }
-
-    /// <summary>
-    /// Strikes the gathered candidates not struck yet whose boxes the ray enters before <paramref name="until"/>,
-    /// nearest first; once one is entered beyond the best hit, it and all gathered after it are passed by.
-    /// </summary>
-    private void StrikeGathered(in Strike s, float until, ref RayBest best)
-    {
-        var found = _candidates;
-        var attached = s.Body.Attached;
-        for (; _struckUpTo < found.Count; _struckUpTo++)
-        {
-            int i = _struckUpTo;
-            if (found.Enter(i) > until) return;
-            _rayBest = best.Found ? best.Lambda : s.Limit;
-            if (SkipFarShapes && !MayBeatBest(found.Enter(i)))
-            {
-                _struckUpTo = found.Count;
-                return;
-            }
-            int k = found.Collider(i);
-            var shape = (ColliderShape)attached[k].Shapes[0];
-            shape.Place(found.Translation(i), found.Linear(i));
-            if (!shape.RayCastAgain(s.O, s.D, out var normal, out float l) || !(l > 0f) || l > s.Limit) continue;
-            bool nearer = !best.Found || l < best.Lambda || (l == best.Lambda && best.Body == s.Listed && k < best.Collider);
-            if (nearer) best = new RayBest { Found = true, Proxy = shape, Normal = normal, Lambda = l, Body = s.Listed, Collider = k };
-        }
-    }
-
-    /// <summary>
-    /// Whether the ray being cast comes, before its best hit so far, within the collider's reach (in its object's
-    /// own units) of its object's origin, the body standing at <paramref name="position"/> turned by
-    /// <paramref name="r"/>. The square root of the sum of the squares of the linear part bounds how far a
-    /// placement stretches a length; there is room for rounding.
-    /// </summary>
-    private bool Near(RigidBody b, Collider c, in JVector position, in JMatrix r, Vector3 origin, Vector3 dir)
-    {
-        float reach = c.ReachInObject;
-        var o = c.Object;
-        if (!float.IsFinite(reach) || o == b.Object || o.Parent is not { } parent) return true;
-        // The object's origin is its local position placed by its parent's placement, and its own scale stretches
-        // lengths by at most its largest part before that placement does.
-        var outer = InBody(parent, b.Object, b.SyncedScale);
-        var t = o.Transform;
-        float stretch = MaxAbs(t.LocalScale) * MathF.Sqrt(outer.M11 * outer.M11 + outer.M12 * outer.M12 + outer.M13 * outer.M13
-            + outer.M21 * outer.M21 + outer.M22 * outer.M22 + outer.M23 * outer.M23
-            + outer.M31 * outer.M31 + outer.M32 * outer.M32 + outer.M33 * outer.M33);
-        var inBody = Vector3.Transform(t.LocalPosition, outer);
-        var centre = JitterMath.ToV(position + JVector.Transform(JitterMath.ToJ(inBody), r));
-        float radius = reach * stretch * 1.001f + RayBoxMargin;
-        float length = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
-        return Enters(centre, radius, origin, dir, length, out _);
-    }
-
-    /// <summary>As a ray met a waiting body before: the body is placed, then each of its shapes is struck.</summary>
-    private void StrikePlaced(RigidBody b, int listed, in JVector o, in JVector d, float limit, int mask, ref RayBest best)
-    {
-        PlaceNow(b);
-        var attached = b.Attached;
-        for (int k = 0; k < attached.Count; k++)
-        {
-            var c = attached[k];
-            if (!LayerMask.Includes(mask, c.Object.Layer)) continue;
-            for (int s = 0; s < c.Shapes.Count; s++)
-            {
-                _rayBest = best.Found ? best.Lambda : limit;
-                if (SkipFarShapes && !MayBeatBest(c.Shapes[s].WorldBoundingBox)) continue;
-                if (!((IRayCastable)c.Shapes[s]).RayCast(o, d, out var n, out float l) || !(l > 0f) || l > limit) continue;
-                if (best.Found && l >= best.Lambda) continue;
-                best = new RayBest { Found = true, Proxy = c.Shapes[s], Normal = n, Lambda = l, Body = listed, Collider = int.MaxValue };
-            }
-        }
-    }
-
-    /// <summary>
-    /// After a ray: the listed bodies go back to waiting. Those a ray that placed what it met would have placed
-    /// (entered before both the tree's hit and the hits of the bodies before them) count as placed: woken or kept
-    /// awake as placing wakes them, and not counted as waited on again until something moves.
-    /// </summary>
-    private void SettleWaiting(int waiting, int tried, float treeHit)
-    {
-        for (int i = 0; i < waiting; i++)
-        {
-            var b = _waitingBodies[i]!;
-            _waitingBodies[i] = null;
-            if (!b.ZonesStale || b.Native is not { } n) continue;
-            if (i < tried && _waitingEnter[i] < MathF.Min(treeHit, _waitingBest[i])) CountAsPlaced(b, n);
-            else if (!b.RayAsked) Wait(b, n, false);
-            else if (!b.InStaleList)
-            {
-                b.InStaleList = true;
-                _stale.Add(b);
-            }
-        }
-    }
-
-    private void CountAsPlaced(RigidBody b, JRigidBody n)
-    {
-        if (!b.RayAsked)
-        {
-            if (b.AskedMoved || b.PutToSleep) Wake(b, n);
-            else b.FramesWaited = 0;
-        }
-        b.RayAsked = true;
-        b.AskedMoved = false;
-        if (b.InStaleList) return;
-        b.InStaleList = true;
-        _stale.Add(b);
-    }
-
-    /// <summary>
-    /// Whether the ray being cast could meet a shape nearer than its best hit so far. The tree walks its padded
-    /// boxes roughly nearest first, so a ray through a dinosaur reaches several of its colliders; one whose own box
-    /// the ray enters only beyond the best hit (or never) could not be the answer, and its exact test, a search
-    /// of some microseconds, is skipped. The box is grown well past that search's tolerance.
-    /// </summary>
-    private bool MayBeatBest(in JBoundingBox box) => MayBeatBest(box, out _);
-
-    /// <summary>As <see cref="MayBeatBest(in JBoundingBox)"/>, with where the ray enters the grown box (NaN when that is not known).</summary>
-    private bool MayBeatBest(in JBoundingBox box, out float enter)
-    {
-        var min = JitterMath.ToV(box.Min);
-        var max = JitterMath.ToV(box.Max);
-        var grow = new Vector3(RayBoxMargin) + (max - min) * 1e-3f;
-        var t0 = (min - grow - _rayOrigin) * _rayInverse;
-        var t1 = (max + grow - _rayOrigin) * _rayInverse;
-        var near = Vector3.Min(t0, t1);
-        var far = Vector3.Max(t0, t1);
-        enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
-        // NaN (a ray in the plane of a face: zero times infinity) fails every comparison, so such a shape is tested.
-        return !(enter > exit) && MayBeatBest(enter);
-    }
-
-    /// <summary>Whether a box the ray enters at <paramref name="enter"/> could hold a hit nearer than the best so far.</summary>
-    private bool MayBeatBest(float enter)
-    {
-        float reach = _rayBest + RayBoxMargin + _rayBest * 1e-3f;
-        return !(enter > reach);
-    }
-
-    private const float RayBoxMargin = 0.01f;
-
-    /// <summary>Off: a ray tests every shape the tree offers (the tests' yardstick for the skipping).</summary>
-    internal bool SkipFarShapes { get; set; } = true;
-
-    /// <summary>Off: a ray places every waiting body it meets before striking it (the tests' yardstick for striking them where they stand).</summary>
-    internal bool StrikeWhereTheyStand { get; set; } = true;
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
+        Rays.Cast(origin, direction, maxDistance, layerMask, out hit);
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, LayerMask.Default, out hit);
@@ -595,7 +280,7 @@ public sealed class PhysicsWorld
         {
             Array.Resize(ref _waitingEnter, _bodies.Capacity);
             Array.Resize(ref _waitingBodies, _bodies.Capacity);
-            Array.Resize(ref _waitingBest, _bodies.Capacity);
+            Rays.ReserveBodies(_bodies.Capacity);
         }
         _structureDirty = true;
     }
@@ -801,9 +486,8 @@ public sealed class PhysicsWorld
             owner.Attached.Add(c);
             owner.ReachKnown = false;
             if (owner.Anchors.Capacity < owner.Attached.Count) owner.Anchors.Capacity = owner.Attached.Capacity; // grown as it joins, not in play
-            _candidates.Reserve(owner.Attached.Count);
+            Rays.ReserveColliders(owner.Attached);
             if (owner.ByAnchor.Capacity < owner.Attached.Count) owner.ByAnchor.Capacity = owner.Attached.Capacity;
-            if (_anchorOrder.Length < owner.Attached.Count) Array.Resize(ref _anchorOrder, owner.Attached.Capacity); // no more anchors than colliders
             owner.MassDirty = true;
         }
         else
@@ -1000,7 +684,7 @@ public sealed class PhysicsWorld
         n.MotionType == MotionType.Kinematic && float.IsFinite(b.Reach) && b.ReachScale == b.SyncedScale &&
         !b.Root!.PhysicsStretched;
 
-    private void Wait(RigidBody b, JRigidBody n, bool moved)
+    internal void Wait(RigidBody b, JRigidBody n, bool moved)
     {
         b.StaleMoved |= moved;
         b.AskedMoved |= moved;
@@ -1015,6 +699,12 @@ public sealed class PhysicsWorld
             b.PutToSleep = true;
             n.SetActivationState(false);
         }
+        ListStale(b);
+    }
+
+    /// <summary>Puts a body on the list of those whose colliders wait, unless it is on it already.</summary>
+    internal void ListStale(RigidBody b)
+    {
         if (b.InStaleList) return;
         b.InStaleList = true;
         _stale.Add(b);
@@ -1039,6 +729,9 @@ public sealed class PhysicsWorld
         MeasureReach(b);
         b.ReachKnown = true;
     }
+
+    /// <summary>Numbers a new pass: placements in a body kept from an earlier one are worked out afresh.</summary>
+    internal void StartPass() => _pass++;
 
     /// <summary>Places the colliders of a body that left them waiting; the world is in sync with the scene.</summary>
     internal void PlaceNow(RigidBody? b)
@@ -1082,11 +775,25 @@ public sealed class PhysicsWorld
     private float[] _waitingEnter = new float[64];
     private RigidBody?[] _waitingBodies = new RigidBody?[64];
 
+    /// <summary>Where the segment last listed enters the reach of the waiting body at <paramref name="i"/> in the list.</summary>
+    internal float WaitingEnter(int i) => _waitingEnter[i];
+
+    /// <summary>The waiting body at <paramref name="i"/> in the list the last segment made.</summary>
+    internal RigidBody WaitingBody(int i) => _waitingBodies[i]!;
+
+    /// <summary>As <see cref="WaitingBody"/>, and lets go of it: the list holds no body once its query is done.</summary>
+    internal RigidBody TakeWaiting(int i)
+    {
+        var b = _waitingBodies[i]!;
+        _waitingBodies[i] = null;
+        return b;
+    }
+
     /// <summary>
     /// Lists, nearest first, the waiting bodies whose reach comes within <paramref name="radius"/> of the segment
     /// (see <see cref="PlaceAlong"/>), with the distance at which the segment enters it; they leave the waiting list.
     /// </summary>
-    private int WaitingAlong(Vector3 from, Vector3 dir, float length, float radius = 0f)
+    internal int WaitingAlong(Vector3 from, Vector3 dir, float length, float radius = 0f)
     {
         int count = 0;
         for (int i = _stale.Count - 1; i >= 0; i--)
@@ -1150,7 +857,7 @@ public sealed class PhysicsWorld
     /// <paramref name="length"/> comes within <paramref name="reach"/> of <paramref name="centre"/>, and where the
     /// line enters that ball (never before the start): a lower bound on any hit inside it.
     /// </summary>
-    private static bool Enters(Vector3 centre, float reach, Vector3 from, Vector3 dir, float length, out float enter)
+    internal static bool Enters(Vector3 centre, float reach, Vector3 from, Vector3 dir, float length, out float enter)
     {
         var c = centre - from;
         float along = Vector3.Dot(c, dir);
@@ -1357,7 +1064,7 @@ public sealed class PhysicsWorld
         return anchors.Count - 1;
     }
 
-    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     /// <summary>
     /// Static bodies start out awake in Jitter, and their shapes stay on the broad phase's active list: every step
@@ -1392,7 +1099,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A moved body, or one put to sleep while its colliders waited, takes part in the next step again.</summary>
-    private static void Wake(RigidBody b, JRigidBody n)
+    internal static void Wake(RigidBody b, JRigidBody n)
     {
         b.FramesWaited = 0;
         bool sent = b.PutToSleep;
@@ -1453,10 +1160,10 @@ public sealed class PhysicsWorld
     /// on the way keeps its result for the rest of the pass, so the colliders of one animated part, and the parts
     /// below it, share the products above them instead of each walking the whole chain again.
     /// </summary>
-    private Matrix4x4 PlacementInBody(Collider c, RigidBody owner, Vector3 ownerScale) =>
+    internal Matrix4x4 PlacementInBody(Collider c, RigidBody owner, Vector3 ownerScale) =>
         InBody(c.Object, owner.Object, ownerScale);
 
-    private Matrix4x4 InBody(SceneObject o, SceneObject body, Vector3 bodyScale)
+    internal Matrix4x4 InBody(SceneObject o, SceneObject body, Vector3 bodyScale)
     {
         if (o == body || o.Parent is not { } parent) return Matrix4x4.CreateScale(bodyScale);
         var t = o.Transform;

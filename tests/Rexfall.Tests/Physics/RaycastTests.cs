@@ -63,9 +63,9 @@ public class RaycastTests
         {
             var aim = new Vector3((float)rng.NextDouble() * 8f - 3f, (float)rng.NextDouble() * 4f, (float)rng.NextDouble() * 20f - 16f);
             float range = i % 7 == 0 ? 5f : 200f;
-            e.Physics.SkipFarShapes = false;
+            e.Physics.Rays.SkipFarShapes = false;
             bool every = e.Physics.Raycast(origin, aim - origin, range, mask, out var all);
-            e.Physics.SkipFarShapes = true;
+            e.Physics.Rays.SkipFarShapes = true;
             bool skipping = e.Physics.Raycast(origin, aim - origin, range, mask, out var some);
             Assert.Equal(every, skipping);
             if (!every) continue;
