@@ -253,7 +253,7 @@ internal sealed class RayCaster
         // lengths by at most its largest part before that placement does.
         var outer = _physics.InBody(parent, b.Object, b.SyncedScale);
         var t = o.Transform;
-        float stretch = PhysicsWorld.MaxAbs(t.LocalScale) * MathF.Sqrt(outer.M11 * outer.M11 + outer.M12 * outer.M12 + outer.M13 * outer.M13
+        float stretch = BodyReach.MaxAbs(t.LocalScale) * MathF.Sqrt(outer.M11 * outer.M11 + outer.M12 * outer.M12 + outer.M13 * outer.M13
             + outer.M21 * outer.M21 + outer.M22 * outer.M22 + outer.M23 * outer.M23
             + outer.M31 * outer.M31 + outer.M32 * outer.M32 + outer.M33 * outer.M33);
         var inBody = Vector3.Transform(t.LocalPosition, outer);
