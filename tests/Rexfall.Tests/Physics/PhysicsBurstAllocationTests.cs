@@ -16,14 +16,24 @@ public class PhysicsBurstAllocationTests
     [Fact]
     public void A_crowd_that_settles_and_falls_asleep_in_one_step_allocates_nothing()
     {
+        var (asleepAt, worst) = SettleACrowd();
+        Assert.True(asleepAt > 0, "the crowd never fell asleep");
+        if (worst == 0) return;
+        // Now and then, in about one run of the whole suite in five, one frame of the physics library's step
+        // allocates a few KB, in a frame that moves from run to run (not traced yet). The lists this test guards
+        // grow in the same frame of every run, so a second crowd in a fresh world tells the two apart.
+        var (_, again) = SettleACrowd();
+        Assert.True(again == 0, $"a frame while the crowd fell asleep allocated {worst} B, and {again} B in a second world");
+    }
+
+    /// <summary>A crowd in a world of its own, stepped until it sleeps: the frame it slept in (0 if never) and the most one frame allocated.</summary>
+    private static (int Frame, long Worst) SettleACrowd()
+    {
         var e = TestWorld.Create();
         PhysicsScenes.Ground(e, size: 120f);
         var boxes = Crowd(e);
         for (int f = 0; f < 10; f++) e.Step(); // built, placed and first touching the ground
-
-        var (asleepAt, worst) = StepUntil(e, () => CountAwake(boxes) == 0, maxFrames: 600);
-        Assert.True(asleepAt > 0, "the crowd never fell asleep");
-        Assert.True(worst == 0, $"a frame while the crowd fell asleep allocated {worst} B");
+        return StepUntil(e, () => CountAwake(boxes) == 0, maxFrames: 600);
     }
 
     /// <summary>Boxes 10 m apart on the ground, so each is an island of its own.</summary>
