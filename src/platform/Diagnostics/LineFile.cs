@@ -18,9 +18,10 @@ namespace Rexfall.Platform.Diagnostics;
 /// </summary>
 public sealed class LineFile : IDisposable
 {
-    // Room for the lines a burst hands in before the writer takes them (a few dozen typical lines).
-    private const int StartChars = 4 * 1024;
-    private const int StartLines = 64;
+    // Room for the lines a busy moment hands in before the writer gets a core: growing it is an allocation on the
+    // game's thread, in play.
+    private const int StartChars = 64 * 1024;
+    private const int StartLines = 1024;
 
     private readonly Action<string> _onFailure;
     private readonly long _sizeLimit;
@@ -157,6 +158,10 @@ public sealed class LineFile : IDisposable
                 if (_pendingLines == 0) return;
                 (_pending, _taken) = (_taken, _pending);
                 (_ends, _takenEnds) = (_takenEnds, _ends);
+                // The buffers handed back are as big as the ones taken, made here on this thread: a burst that grew
+                // them once on the game's thread does not grow them there again after the swap.
+                if (_pending.Length < _taken.Length) _pending = new char[_taken.Length];
+                if (_ends.Length < _takenEnds.Length) _ends = new int[_takenEnds.Length];
                 lines = _pendingLines;
                 _pendingLines = 0;
                 _pendingChars = 0;

@@ -12,6 +12,27 @@ namespace Rexfall.Tests.Diagnostics;
 [Collection(MeasuresAllocations.Name)]
 public class LogAllocationTests
 {
+    [Fact]
+    public void A_burst_that_outgrew_the_room_once_is_handed_in_again_without_growing_it()
+    {
+        using var dir = new TempDir();
+        using var file = new LineFile(dir.File("burst.log"), sizeLimit: 64L << 20, generations: 1, onFailure: _ => { });
+        var line = new string('x', 300);
+        // Handed in far faster than the writer takes them, so the room grows well past what the second burst needs;
+        // the second is still past the room a file starts with.
+        const int First = 3000, Lines = 300;
+        for (int i = 0; i < First; i++) file.Append(line);
+        file.Flush(); // the writer has taken the grown buffers and handed back the others
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Lines; i++) file.Append(line);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        file.Flush();
+
+        Assert.True(bytes == 0, $"the second burst allocated {bytes} B on the calling thread");
+        Assert.Equal(First + Lines, File.ReadAllLines(dir.File("burst.log")).Length);
+    }
+
     [Theory]
     [InlineData(LogLevel.Debug)]
     [InlineData(LogLevel.Info)]
