@@ -99,6 +99,13 @@ public static class MathX
     /// <summary>Right of a forward direction, on the ground plane: (f.z, 0, -f.x).</summary>
     public static Vector3 RightOf(Vector3 f) => new(f.Z, 0, -f.X);
 
+    /// <summary>The largest of a vector's parts by size: the most a scale by it stretches a length.</summary>
+    public static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    /// <summary>The root of the sum of the squares of a matrix's linear part: no length grows by more under it.</summary>
+    public static float LinearStretch(in Matrix4x4 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13
+        + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 + m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+
     public static float Clamp01(float t) => t < 0 ? 0 : t > 1 ? 1 : t;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
 
 namespace Rexfall.Platform.Physics;
 
@@ -33,7 +34,7 @@ internal static class BodyReach
     {
         var attached = b.Attached;
         var scale = b.SyncedScale;
-        float bodyFactor = MaxAbs(scale);
+        float bodyFactor = MathX.MaxAbs(scale);
         float reach = 0f;
         var anchors = b.Anchors;
         anchors.Clear();
@@ -87,7 +88,7 @@ internal static class BodyReach
         float above = OriginReach(parent, body, bodyFactor, pass, out float parentFactor);
         var local = t.LocalPosition;
         float origin = above + (local.Length() + (t.PhysicsReachMoves ? PhysicsWorld.ReachSlack : 0f)) * parentFactor;
-        factor = parentFactor * MaxAbs(t.LocalScale);
+        factor = parentFactor * MathX.MaxAbs(t.LocalScale);
         t.PhysicsReachTracked = true;
         t.PhysicsReachPosition = local;
         t.PhysicsReachScale = t.LocalScale;
@@ -114,14 +115,14 @@ internal static class BodyReach
         var anchor = second ?? top;
         // Lengths below the anchor are scaled by the scales from the anchor up: the anchor's own, its parent's, the body's.
         float factor = bodyFactor;
-        if (top is not null) factor *= MaxAbs(top.Transform.LocalScale);
-        if (second is not null) factor *= MaxAbs(second.Transform.LocalScale);
+        if (top is not null) factor *= MathX.MaxAbs(top.Transform.LocalScale);
+        if (second is not null) factor *= MathX.MaxAbs(second.Transform.LocalScale);
         // From the collider up to the anchor: its reach, then each object's offset in its parent, outermost last.
         float radius = own;
         for (var x = c.Object; x != anchor && x is not null && x != body; x = x.Parent)
         {
             var t = x.Transform;
-            radius = radius * MaxAbs(t.LocalScale) + t.LocalPosition.Length() + (t.PhysicsReachMoves ? PhysicsWorld.ReachSlack : 0f);
+            radius = radius * MathX.MaxAbs(t.LocalScale) + t.LocalPosition.Length() + (t.PhysicsReachMoves ? PhysicsWorld.ReachSlack : 0f);
         }
         radius *= factor;
         var topT = top?.Transform;
@@ -137,7 +138,4 @@ internal static class BodyReach
         anchors.Add(new ReachAnchor { Top = topT, Second = secondT, Radius = radius });
         return anchors.Count - 1;
     }
-
-    /// <summary>The most a length is stretched by a scale: its largest part, whatever its sign.</summary>
-    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

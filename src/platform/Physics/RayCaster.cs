@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Rexfall.Platform.Maths;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Rexfall.Platform.Physics;
@@ -253,9 +254,7 @@ internal sealed class RayCaster
         // lengths by at most its largest part before that placement does.
         var outer = _physics.InBody(parent, b.Object, b.SyncedScale);
         var t = o.Transform;
-        float stretch = BodyReach.MaxAbs(t.LocalScale) * MathF.Sqrt(outer.M11 * outer.M11 + outer.M12 * outer.M12 + outer.M13 * outer.M13
-            + outer.M21 * outer.M21 + outer.M22 * outer.M22 + outer.M23 * outer.M23
-            + outer.M31 * outer.M31 + outer.M32 * outer.M32 + outer.M33 * outer.M33);
+        float stretch = MathX.MaxAbs(t.LocalScale) * MathX.LinearStretch(outer);
         var inBody = Vector3.Transform(t.LocalPosition, outer);
         var centre = JitterMath.ToV(position + JVector.Transform(JitterMath.ToJ(inBody), r));
         float radius = reach * stretch * 1.001f + RayBoxMargin;

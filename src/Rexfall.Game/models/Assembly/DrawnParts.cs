@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rexfall.Platform.Core;
+using Rexfall.Platform.Maths;
 using Rexfall.Platform.Rendering;
 
 namespace Rexfall.Game.Models.Assembly;
@@ -71,7 +72,7 @@ public sealed class DrawnParts : Behaviour
                 // below: its own matrix is worked out only once the ray comes near.
                 var outer = above >= 0 ? _world[above] : _parents[i] is { } parent ? parent.Transform.LocalToWorld : Matrix4x4.Identity;
                 var placed = part.Transform;
-                float stretch = MaxAbs(placed.LocalScale) * Stretch(outer);
+                float stretch = MathX.MaxAbs(placed.LocalScale) * MathX.LinearStretch(outer);
                 if (!Meets(Vector3.Transform(placed.LocalPosition, outer), _reach[i] * stretch, origin, direction, distance)) continue;
                 _passed[i] = false;
                 _world[i] = placed.LocalToWorld;
@@ -109,7 +110,7 @@ public sealed class DrawnParts : Behaviour
             int above = _above[i];
             if (above < 0) continue;
             var t = _parts[i].Transform;
-            float below = t.LocalPosition.Length() + _reach[i] * MaxAbs(t.LocalScale);
+            float below = t.LocalPosition.Length() + _reach[i] * MathX.MaxAbs(t.LocalScale);
             if (below > _reach[above]) _reach[above] = below;
         }
         return true;
@@ -129,13 +130,7 @@ public sealed class DrawnParts : Behaviour
         return !((c - direction * t).LengthSquared() > radius * radius);
     }
 
-    // The square root of the sum of the squares of the linear part: no length grows by more under the map.
-    private static float Stretch(in Matrix4x4 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13
-        + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 + m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
-
     private static float Corner(Vector3 min, Vector3 max) => Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
-
-    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private static bool CrossesBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float length)
     {
